@@ -1,0 +1,53 @@
+using PaperDoll.Platform.Assets;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Platform.Components;
+
+/// <summary>How an image fits its sprite into its rectangle.</summary>
+public enum ImageFit
+{
+    /// <summary>Stretch the sprite over the whole rectangle.</summary>
+    Stretch,
+
+    /// <summary>Keep the sprite's proportions, centred.</summary>
+    Contain,
+
+    /// <summary>Keep proportions and crop the sprite to its visible pixels first (for item thumbnails on a shared canvas).</summary>
+    ContainContent,
+
+    /// <summary>Draw as a nine-slice panel with <see cref="UiImage.SliceBorder"/> pixel borders.</summary>
+    Sliced,
+}
+
+/// <summary>A user-interface image: a sprite (or a plain colour) filling the object's rectangle.</summary>
+public sealed class UiImage : SceneComponent
+{
+    private float fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+
+    public RgbaF Color { get; set; } = RgbaF.White;
+
+    public bool FlipX { get; set; }
+
+    /// <summary>How much of the image is drawn, from the left: kept within 0..1.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public ImageFit Fit { get; set; } = ImageFit.Stretch;
+
+    public int SliceBorder { get; set; } = 32;
+
+    /// <summary>Whether the image catches the pointer (and so covers what is under it).</summary>
+    public bool CatchesPointer { get; set; } = true;
+
+    protected internal override SceneComponent CloneFor(CopyMap map) => new UiImage
+    {
+        Sprite = Sprite, Color = Color, FlipX = FlipX, FillAmount = fillAmount, Fit = Fit, SliceBorder = SliceBorder,
+        CatchesPointer = CatchesPointer, Enabled = Enabled,
+    };
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Platform.Components;
+
+/// <summary>
+/// A viewport that shows part of a larger content object (its child <see cref="Content"/>) and scrolls it
+/// by dragging or by the mouse wheel. Children are drawn and pressable only inside the viewport.
+/// The content's top-left corner is kept at the viewport's top-left, moved by <see cref="Offset"/>.
+/// </summary>
+public sealed class UiScrollView : SceneComponent
+{
+    public SceneObject? Content { get; set; }
+
+    public bool Vertical { get; set; } = true;
+
+    /// <summary>How far the content is scrolled, in pixels (down for vertical, right for horizontal).</summary>
+    public float Offset { get; set; }
+
+    public float MaxOffset
+    {
+        get
+        {
+            if (Content?.Rect is not { } content || Owner.Rect is not { } view)
+            {
+                return 0f;
+            }
+
+            return MathF.Max(0f, Vertical ? content.Size.Y - view.Size.Y : content.Size.X - view.Size.X);
+        }
+    }
+
+    public void ScrollBy(float pixels) => Offset = Math.Clamp(Offset + pixels, 0f, MaxOffset);
+
+    /// <summary>Scrolls just enough for <paramref name="target"/> (a descendant of the content) to be in view.</summary>
+    public void Reveal(SceneObject target)
+    {
+        if (target.Rect is null || Owner.Rect is null)
+        {
+            return;
+        }
+
+        var view = Owner.WorldRect();
+        var box = target.WorldRect();
+        if (Vertical)
+        {
+            if (box.MaxY > view.MaxY)
+            {
+                ScrollBy(-(box.MaxY - view.MaxY));
+            }
+            else if (box.MinY < view.MinY)
+            {
+                ScrollBy(view.MinY - box.MinY);
+            }
+        }
+        else if (box.MaxX > view.MaxX)
+        {
+            ScrollBy(box.MaxX - view.MaxX);
+        }
+        else if (box.MinX < view.MinX)
+        {
+            ScrollBy(-(view.MinX - box.MinX));
+        }
+
+        Place();
+    }
+
+    internal void Place()
+    {
+        if (Content?.Rect is not { } content || Owner.Rect is null)
+        {
+            return;
+        }
+
+        Offset = Math.Clamp(Offset, 0f, MaxOffset);
+        content.Anchor = new Vector2(0f, 1f);
+        var pivot = content.Pivot * content.Size;
+        Content.LocalPosition = Vertical
+            ? new Vector3(pivot.X, -(content.Size.Y - pivot.Y) + Offset, 0f)
+            : new Vector3(pivot.X - Offset, -(content.Size.Y - pivot.Y), 0f);
+    }
+
+    protected internal override SceneComponent CloneFor(CopyMap map) =>
+        new UiScrollView { Content = map.Map(Content), Vertical = Vertical, Offset = Offset, Enabled = Enabled };
+}

@@ -1,0 +1,290 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Platform.Ads;
+using PaperDoll.Platform.Assets;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Scene;
+using PaperDoll.Platform.Services;
+using PaperDoll.Platform.Storage;
+using PaperDoll.Platform.Timing;
+
+namespace PaperDoll.Platform;
+
+/// <summary>
+/// Our small engine: it owns the loaded scene's objects and runs the frame. One frame is
+/// input (pointer routing, button handlers) → per-frame entries → timed sequences and scheduled calls →
+/// tweens → end of frame: pending removals, then a pending scene load, then layout, then the preference
+/// store's commit. Start entries run before the first frame of a scene and at the start points in between.
+/// Nothing here knows how the frame is drawn; the window host reads the scene after each step.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    public const int ReferenceWidth = 1280;
+    public const int ReferenceHeight = 720;
+
+    [ThreadStatic]
+    private static Engine? current;
+
+    private readonly Dictionary<Type, object> runState = [];
+    private readonly List<SoundSource> sounds = [];
+    private readonly ILoggerFactory logs;
+
+    public Engine(EngineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        logs = options.Logs ?? NullLoggerFactory.Instance;
+        Log = logs.CreateLogger("PaperDoll");
+        Objects = new SceneGraph(this);
+        Scenes = new SceneDirector(this);
+        Clock = new FrameClock(this);
+        Tweens = new TweenRunner(this);
+        Ui = new UiEvents(this);
+        Assets = new AssetLibrary(options.AssetRoot ?? AssetLibrary.FindDefaultRoot(), logs.CreateLogger("PaperDoll.Assets"));
+        Prefs = options.Prefs ?? PreferenceStore.Open(null, Log);
+        Random = new SeededRandom(options.Seed);
+        App = options.App ?? new RecordingAppServices();
+        Ads = options.Ads?.Invoke(this) ?? new RecordingAds(this);
+        Overlay = Objects.Create("AdOverlay", null, template: false);
+        Overlay.Rect = new UiRect { Size = new Vector2(ReferenceWidth, ReferenceHeight), Pivot = Vector2.Zero };
+        Overlay.SurvivesLoads = true;
+        current = this;
+    }
+
+    /// <summary>The engine running on this thread: the one made or stepped last here.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
+
+    public ILogger Log { get; }
+
+    public SceneGraph Objects { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public FrameClock Clock { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public UiEvents Ui { get; }
+
+    public AssetLibrary Assets { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public SeededRandom Random { get; }
+
+    public IAppServices App { get; }
+
+    public IAdService Ads { get; }
+
+    /// <summary>The camera over the stage; each scene load starts from a fresh one, which the scene may set up.</summary>
+    public StageCamera Camera { get; private set; } = new();
+
+    /// <summary>The user-interface layer drawn over everything, kept across loads (the advertising overlay).</summary>
+    public SceneObject Overlay { get; }
+
+    public Vector2 ScreenSize => new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Seconds of game time since the engine started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>The number of the frame being run (1 for the first step).</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>The length of the frame being run, in seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    public ILogger CreateLogger(string category) => logs.CreateLogger(category);
+
+    /// <summary>A run-wide object of type <typeparamref name="T"/>, made on first use and kept until the engine ends.</summary>
+    public T RunState<T>()
+        where T : class, new()
+    {
+        if (!runState.TryGetValue(typeof(T), out var state))
+        {
+            state = new T();
+            runState[typeof(T)] = state;
+        }
+
+        return (T)state;
+    }
+
+    /// <summary>Makes an object in the loaded scene, at the top or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => Objects.Create(name, parent, template: false);
+
+    /// <summary>Makes a template: an object outside the scene, never drawn or found, from which copies are made. It goes with its scene.</summary>
+    public SceneObject CreateTemplate(string name) => Objects.Create(name, null, template: true);
+
+    /// <summary>The first active object of the loaded scenes with exactly this name, or null.</summary>
+    public SceneObject? Find(string name) => Objects.Find(name);
+
+    /// <summary>The first live behaviour of this type, or null.</summary>
+    public T? FindBehaviour<T>()
+        where T : SceneBehaviour
+    {
+        foreach (var b in Objects.Behaviours)
+        {
+            if (b is T match && !b.Removed && b.Owner.IsLive)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="template"/> deeply under the name "&lt;name&gt;(Clone)" and puts the copy in the scene,
+    /// at the top or under <paramref name="parent"/>, keeping its world placement if asked. References inside the
+    /// template are re-bound to the copy. The copy's behaviours start at the next start point of the frame.
+    /// </summary>
+    public SceneObject Copy(SceneObject template, SceneObject? parent = null, bool keepWorldPlacement = true)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var copy = TemplateCopier.Copy(this, template, template.Name + "(Clone)");
+        Objects.Release(copy);
+        if (parent is null)
+        {
+            Objects.Attach(copy);
+        }
+        else
+        {
+            copy.SetParent(parent, keepWorldPlacement);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Removes an object and its children at the end of the frame.</summary>
+    public void Remove(SceneObject target) => Objects.RequestRemoval(target);
+
+    /// <summary>Removes a behaviour from its object at the end of the frame.</summary>
+    public void RemoveBehaviour(SceneBehaviour behaviour) => Objects.RequestRemoval(behaviour);
+
+    /// <summary>Keeps a top-level object (and its children) when another scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var root = target;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        root.SurvivesLoads = true;
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds with this frame's pointer events.</summary>
+    public void Step(float dt, ReadOnlySpan<PointerEvent> input)
+    {
+        current = this;
+        Frame++;
+        DeltaTime = dt;
+        Time += dt;
+
+        Objects.FlushStarts();
+        foreach (var e in input)
+        {
+            Ui.Process(e);
+        }
+
+        Ui.HeldStep();
+        Objects.FlushStarts();
+
+        var behaviours = Objects.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && !b.Removed && b.Owner.ActiveInHierarchy)
+            {
+                b.EveryFrame();
+            }
+        }
+
+        Objects.FlushStarts();
+        Clock.Advance(Time);
+        Tweens.Advance(dt);
+        AdvanceSounds();
+
+        EndOfFrame();
+    }
+
+    public void Step(float dt) => Step(dt, []);
+
+    /// <summary>The live audio sources, for the window host's mixer.</summary>
+    public IReadOnlyList<SoundSource> SoundSources
+    {
+        get
+        {
+            sounds.Clear();
+            foreach (var o in Objects.LiveObjects)
+            {
+                if (o.Get<SoundSource>() is { } s)
+                {
+                    sounds.Add(s);
+                }
+            }
+
+            return sounds;
+        }
+    }
+
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
+    }
+
+    internal void QueueStarts(SceneObject o) => Objects.QueueStarts(o);
+
+    /// <summary>Replaces the loaded scene: old objects go (but those kept), the new scene is built, laid out and started.</summary>
+    internal void SwapScene(string name, Action<Engine> build)
+    {
+        Objects.UnloadScene();
+        Clock.DropDead();
+        Tweens.DropDead();
+        Ui.Reset();
+        Camera = new StageCamera();
+        build(this);
+        Layout();
+        Objects.FlushStarts();
+        Layout();
+        Log.LogDebug("Scene '{Scene}' loaded", name);
+    }
+
+    /// <summary>Places the children of layouts and scroll views; runs at the end of each frame and after a load.</summary>
+    public void Layout()
+    {
+        var all = Objects.LiveObjects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].Get<UiLayout>()?.Arrange();
+        }
+
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].Get<UiScrollView>()?.Place();
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        Objects.ApplyRemovals();
+        Scenes.ApplyPending();
+        Objects.FlushStarts();
+        Layout();
+        Prefs.Commit();
+    }
+
+    private void AdvanceSounds()
+    {
+        var all = Objects.LiveObjects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].Get<SoundSource>()?.Advance(Time);
+        }
+    }
+}

@@ -1,0 +1,383 @@
+using System.Numerics;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Platform.Input;
+
+/// <summary>
+/// The event system: routes the pointer to the topmost thing under it (the user interface over the stage),
+/// keeps the current selection (the pressed button, set before its handlers run), turns pointer movement
+/// into drags of user-interface objects and scroll views, and into press / held / release calls on stage objects.
+/// </summary>
+public sealed class UiEvents
+{
+    /// <summary>How far the pointer must move, in pixels, before a press becomes a drag.</summary>
+    public const float DragThreshold = 8f;
+
+    private readonly Engine engine;
+    private readonly List<IWorldPointerTarget> held = [];
+    private int? pointerId;
+    private Vector2 downAt;
+    private UiButton? pressedButton;
+    private SceneObject? dragObject;
+    private IUiDragTarget? dragTarget;
+    private UiScrollView? scroller;
+    private bool dragging;
+    private Vector2 lastPointer;
+
+    internal UiEvents(Engine engine) => this.engine = engine;
+
+    /// <summary>The control pressed last, as handlers read it.</summary>
+    public SceneObject? Selection { get; set; }
+
+    /// <summary>Whether more than one finger is tracked; when off, other fingers are ignored while one is down.</summary>
+    public bool MultiTouch { get; set; } = true;
+
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Where the pointer is, in reference pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerIsDown => pointerId is not null;
+
+    internal void Process(in PointerEvent e)
+    {
+        if (pointerId is { } current && e.Id != current && e.Action != PointerAction.Wheel)
+        {
+            // One pointer at a time: a second finger neither starts a drag nor disturbs the first.
+            return;
+        }
+
+        PointerPosition = e.Position;
+        switch (e.Action)
+        {
+            case PointerAction.Down:
+                Down(e);
+                break;
+            case PointerAction.Move:
+                Move(e.Position);
+                break;
+            case PointerAction.Up:
+                Up(e.Position);
+                break;
+            case PointerAction.Wheel:
+                if (FindUp<UiScrollView>(HitUi(e.Position)) is { } view)
+                {
+                    view.ScrollBy(-e.Wheel * 60f);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Each frame while a stage object is held: its held step.</summary>
+    internal void HeldStep()
+    {
+        if (pointerId is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (held[i] is SceneBehaviour { Removed: false } b && b.Owner.ActiveInHierarchy)
+            {
+                held[i].PointerHeld();
+            }
+        }
+    }
+
+    /// <summary>The topmost user-interface object under a screen point that catches the pointer, if any.</summary>
+    public SceneObject? HitUi(Vector2 screen)
+    {
+        if (engine.Overlay.ActiveSelf && HitUiIn(engine.Overlay, screen) is { } onOverlay)
+        {
+            return onOverlay;
+        }
+
+        var roots = engine.Objects.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            var root = roots[i];
+            if (root.IsUi && !ReferenceEquals(root, engine.Overlay) && HitUiIn(root, screen) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The topmost pressable stage object under a screen point (highest sorting order, then latest), if any.</summary>
+    public SceneObject? HitWorld(Vector2 screen)
+    {
+        var point = engine.Camera.ScreenToWorld(screen);
+        var at = new Vector2(point.X, point.Y);
+        SceneObject? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var o in engine.Objects.LiveObjects)
+        {
+            if (o.IsUi || !CatchesWorldPointer(o) || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var box = o.Get<WorldHitBox>() is { Enabled: true } hitBox ? hitBox.WorldBounds : o.Get<WorldSprite>()?.WorldBounds;
+            if (box is not { } b || !b.Contains(at))
+            {
+                continue;
+            }
+
+            var order = o.Get<WorldSprite>()?.SortingOrder ?? 0;
+            if (best is null || order > bestOrder || (order == bestOrder && o.LiveOrder > best.LiveOrder))
+            {
+                best = o;
+                bestOrder = order;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>What a press at this point reaches: the user interface first, then the stage.</summary>
+    public SceneObject? HitTest(Vector2 screen) => HitUi(screen) ?? HitWorld(screen);
+
+    /// <summary>Forgets the pointer state, as when a scene loads.</summary>
+    internal void Reset()
+    {
+        pointerId = null;
+        held.Clear();
+        pressedButton = null;
+        dragObject = null;
+        dragTarget = null;
+        scroller = null;
+        dragging = false;
+        Selection = null;
+    }
+
+    private void Down(in PointerEvent e)
+    {
+        pointerId = e.Id;
+        downAt = e.Position;
+        lastPointer = e.Position;
+        dragging = false;
+        held.Clear();
+        var ui = HitUi(e.Position);
+        if (ui is not null)
+        {
+            pressedButton = FindButton(ui);
+            dragObject = FindDragObject(ui, out dragTarget, out scroller);
+        }
+        else if (HitWorld(e.Position) is { } stageObject)
+        {
+            pressedButton = stageObject.Get<UiButton>() is { Enabled: true } b ? b : null;
+            foreach (var behaviour in stageObject.BehaviourList)
+            {
+                if (behaviour is IWorldPointerTarget target && behaviour is { Started: true, Removed: false })
+                {
+                    held.Add(target);
+                }
+            }
+        }
+
+        if (pressedButton is { TakesSelection: true })
+        {
+            Selection = pressedButton.Owner;
+        }
+
+        foreach (var target in held)
+        {
+            target.PointerDown();
+        }
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (pointerId is null)
+        {
+            return;
+        }
+
+        if (!dragging && dragObject is not null && Vector2.Distance(position, downAt) >= DragThreshold)
+        {
+            dragging = true;
+            dragTarget?.DragBegun(position);
+        }
+
+        if (!dragging)
+        {
+            return;
+        }
+
+        if (dragTarget is not null)
+        {
+            dragTarget.Dragged(position);
+        }
+        else if (scroller is not null)
+        {
+            var delta = position - lastPointer;
+            scroller.ScrollBy(scroller.Vertical ? delta.Y : -delta.X);
+        }
+
+        lastPointer = position;
+    }
+
+    private void Up(Vector2 position)
+    {
+        if (pointerId is null)
+        {
+            return;
+        }
+
+        pointerId = null;
+        var button = pressedButton;
+        pressedButton = null;
+        var wasDragging = dragging;
+        dragging = false;
+        if (wasDragging)
+        {
+            dragTarget?.DragEnded(position);
+        }
+
+        dragObject = null;
+        dragTarget = null;
+        scroller = null;
+
+        foreach (var target in held)
+        {
+            if (target is SceneBehaviour { Removed: false } b && b.Owner.IsLive)
+            {
+                target.PointerUp();
+            }
+        }
+
+        held.Clear();
+
+        if (!wasDragging && button is { Enabled: true } && button.Owner.ActiveInHierarchy && ReachesButton(position, button))
+        {
+            button.Click();
+        }
+    }
+
+    private bool ReachesButton(Vector2 position, UiButton button)
+    {
+        if (button.Owner.IsUi)
+        {
+            return ReferenceEquals(FindButton(HitUi(position)), button);
+        }
+
+        return HitUi(position) is null && ReferenceEquals(HitWorld(position), button.Owner);
+    }
+
+    private static SceneObject? HitUiIn(SceneObject node, Vector2 screen)
+    {
+        if (!node.ActiveSelf)
+        {
+            return null;
+        }
+
+        var clips = node.Get<UiScrollView>() is { Enabled: true };
+        if (!clips || (node.Rect is not null && node.WorldRect().Contains(screen)))
+        {
+            var children = node.ChildList;
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                if (children[i].IsUi && HitUiIn(children[i], screen) is { } hit)
+                {
+                    return hit;
+                }
+            }
+        }
+
+        if (node.Rect is null || !CatchesUiPointer(node))
+        {
+            return null;
+        }
+
+        return node.WorldRect().Contains(screen) ? node : null;
+    }
+
+    private static bool CatchesUiPointer(SceneObject node)
+    {
+        var image = node.Get<UiImage>();
+        if (image is not null)
+        {
+            return image.Enabled && image.CatchesPointer;
+        }
+
+        return node.Get<UiButton>() is not null || node.Get<UiScrollView>() is not null;
+    }
+
+    private static bool CatchesWorldPointer(SceneObject o)
+    {
+        if (o.Get<UiButton>() is not null || o.Get<WorldHitBox>() is not null)
+        {
+            return true;
+        }
+
+        foreach (var b in o.BehaviourList)
+        {
+            if (b is IWorldPointerTarget && !b.Removed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first enabled button from the hit object up through its ancestors (a disabled one lets the press pass up).</summary>
+    private static UiButton? FindButton(SceneObject? hit)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            if (o.Get<UiButton>() is { Enabled: true } button)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindDragObject(SceneObject hit, out IUiDragTarget? target, out UiScrollView? view)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            foreach (var b in o.BehaviourList)
+            {
+                if (b is IUiDragTarget drag && b is { Started: true, Removed: false })
+                {
+                    target = drag;
+                    view = null;
+                    return o;
+                }
+            }
+
+            if (o.Get<UiScrollView>() is { Enabled: true } scroll)
+            {
+                target = null;
+                view = scroll;
+                return o;
+            }
+        }
+
+        target = null;
+        view = null;
+        return null;
+    }
+
+    private static T? FindUp<T>(SceneObject? hit)
+        where T : SceneComponent
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            if (o.Get<T>() is { Enabled: true } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,50 @@
+namespace PaperDoll.Platform.Scene;
+
+/// <summary>
+/// The game's logic lives in scene behaviours: plain classes whose public fields the scene data sets
+/// (references to scene objects, templates, numbers) and whose public handlers buttons call by name.
+/// <para>The lifecycle, in the order it happens:</para>
+/// <list type="number">
+/// <item>Construction, by the scene builder; the builder then sets the public fields.</item>
+/// <item>Attachment to a scene object (<see cref="SceneObject.AddBehaviour{T}"/>); <see cref="Owner"/> and
+/// <see cref="Engine"/> are available from here on.</item>
+/// <item><see cref="SceneStart"/>, once. For the behaviours a scene builder creates this happens after the
+/// whole scene is built, before its first frame and before any handler. A behaviour that goes live later
+/// (on a copy of a template, or added at run time) starts at the next start point of the frame: after the
+/// input handlers, after the per-frame entries, or at the end of the frame. A behaviour whose object is
+/// inactive starts when the object first becomes active.</item>
+/// <item><see cref="EveryFrame"/>, each frame while its object is active, after input and handlers.</item>
+/// <item>Removal (<see cref="Engine.RemoveBehaviour"/> or removal of its object): applied at the end of the
+/// frame, so the rest of the frame still sees it; after that it gets no start, frame or pointer call.</item>
+/// </list>
+/// A copy of a template copies its behaviours field by field; fields that point at objects, components or
+/// behaviours inside the template are re-bound to the copy, and events start empty.
+/// </summary>
+public abstract class SceneBehaviour
+{
+    private SceneObject? owner;
+
+    /// <summary>The object this behaviour is attached to.</summary>
+    public SceneObject Owner => owner ?? throw new InvalidOperationException("The behaviour is not attached.");
+
+    /// <summary>The engine running the behaviour's scene.</summary>
+    public Engine Engine => Owner.Engine;
+
+    internal bool Started { get; set; }
+
+    internal bool Removed { get; set; }
+
+    internal bool RemovalPending { get; set; }
+
+    internal void Attach(SceneObject target) => owner = target;
+
+    /// <summary>Once, before the first frame of the behaviour's scene (see the class remarks).</summary>
+    protected internal virtual void SceneStart()
+    {
+    }
+
+    /// <summary>Each frame while the behaviour's object is active.</summary>
+    protected internal virtual void EveryFrame()
+    {
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+
+namespace PaperDoll.Platform.Scene;
+
+/// <summary>
+/// A named node of a scene: active flag, parent and children (addressed by index), a placement, and the
+/// components and behaviours attached to it. Objects with a <see cref="Rect"/> are user-interface objects
+/// placed in reference-screen pixels; the others live in world units under the stage camera.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<SceneComponent> components = [];
+    private readonly List<SceneBehaviour> behaviours = [];
+    private string name;
+    private bool activeSelf = true;
+
+    internal SceneObject(Engine engine, string name)
+    {
+        Engine = engine;
+        this.name = name;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The object's name; finding by name compares it exactly.</summary>
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (IsLive)
+            {
+                Engine.Objects.Rename(this, name, value);
+            }
+
+            name = value;
+        }
+    }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public int ChildCount => children.Count;
+
+    /// <summary>Whether the object is in a loaded scene (templates and removed objects are not).</summary>
+    public bool IsLive { get; internal set; }
+
+    /// <summary>Kept when another scene loads.</summary>
+    public bool SurvivesLoads { get; internal set; }
+
+    /// <summary>Order of going live; later objects draw over earlier ones of the same sorting order.</summary>
+    public long LiveOrder { get; internal set; }
+
+    internal bool RemovalPending { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself, every ancestor active, and live.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o.activeSelf)
+                {
+                    return false;
+                }
+            }
+
+            return IsLive;
+        }
+    }
+
+    public UiRect? Rect { get; set; }
+
+    public bool IsUi => Rect is not null;
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about the z axis, in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    public IReadOnlyList<SceneComponent> Components => components;
+
+    public IReadOnlyList<SceneBehaviour> Behaviours => behaviours;
+
+    public SceneObject Child(int index) => children[index];
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        if (active && IsLive)
+        {
+            Engine.QueueStarts(this);
+        }
+    }
+
+    public float Rotation => Parent is null ? LocalRotation : Parent.Rotation + LocalRotation;
+
+    public Vector2 Scale => Parent is null ? LocalScale : Parent.Scale * LocalScale;
+
+    /// <summary>World position: world units for stage objects, reference pixels for user-interface objects.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return LocalPosition;
+            }
+
+            var parentPosition = Parent.Position;
+            var offset = Rotate(Parent.Scale * (new Vector2(LocalPosition.X, LocalPosition.Y) + AnchorOffset()), Parent.Rotation);
+            return new Vector3(parentPosition.X + offset.X, parentPosition.Y + offset.Y, parentPosition.Z + LocalPosition.Z);
+        }
+
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            var parentPosition = Parent.Position;
+            var delta = Rotate(new Vector2(value.X - parentPosition.X, value.Y - parentPosition.Y), -Parent.Rotation);
+            var scale = Parent.Scale;
+            var local = new Vector2(SafeDivide(delta.X, scale.X), SafeDivide(delta.Y, scale.Y)) - AnchorOffset();
+            LocalPosition = new Vector3(local.X, local.Y, value.Z - parentPosition.Z);
+        }
+    }
+
+    /// <summary>Moves the object under another parent (or to the top of the scene), keeping its world placement if asked.</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorldPlacement = true)
+    {
+        if (ReferenceEquals(newParent, Parent))
+        {
+            return;
+        }
+
+        for (var o = newParent; o is not null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, this))
+            {
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
+            }
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = Scale;
+        Engine.Objects.Detach(this);
+        Parent = newParent;
+        newParent?.children.Add(this);
+        if (keepWorldPlacement)
+        {
+            var parentScale = newParent?.Scale ?? Vector2.One;
+            LocalScale = new Vector2(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y));
+            LocalRotation = rotation - (newParent?.Rotation ?? 0f);
+            Position = position;
+        }
+
+        Engine.Objects.Attach(this);
+    }
+
+    public T Add<T>(T component)
+        where T : SceneComponent
+    {
+        component.Attach(this);
+        components.Add(component);
+        return component;
+    }
+
+    public T? Get<T>()
+        where T : SceneComponent
+    {
+        foreach (var c in components)
+        {
+            if (c is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T AddBehaviour<T>(T behaviour)
+        where T : SceneBehaviour
+    {
+        behaviour.Attach(this);
+        behaviours.Add(behaviour);
+        if (IsLive)
+        {
+            Engine.Objects.RegisterBehaviour(behaviour);
+        }
+
+        return behaviour;
+    }
+
+    public T? GetBehaviour<T>()
+        where T : SceneBehaviour
+    {
+        foreach (var b in behaviours)
+        {
+            if (b is T match && !b.Removed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first descendant (depth first, in child order) with this exact name, active or not.</summary>
+    public SceneObject? FindDescendant(string wanted)
+    {
+        foreach (var child in children)
+        {
+            if (string.Equals(child.Name, wanted, StringComparison.Ordinal))
+            {
+                return child;
+            }
+
+            var deeper = child.FindDescendant(wanted);
+            if (deeper is not null)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The four corners of the rectangle in world space (pixels for the user interface): bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector2> corners)
+    {
+        if (corners.Length < 4)
+        {
+            throw new ArgumentException("Four corners are needed.", nameof(corners));
+        }
+
+        var rect = Rect ?? throw new InvalidOperationException($"'{Name}' has no user-interface rectangle.");
+        var position = Position;
+        var centre = new Vector2(position.X, position.Y);
+        var scaled = rect.Size * Scale;
+        var low = -rect.Pivot * scaled;
+        var high = low + scaled;
+        var rotation = Rotation;
+        corners[0] = centre + Rotate(low, rotation);
+        corners[1] = centre + Rotate(new Vector2(low.X, high.Y), rotation);
+        corners[2] = centre + Rotate(high, rotation);
+        corners[3] = centre + Rotate(new Vector2(high.X, low.Y), rotation);
+    }
+
+    /// <summary>The axis-aligned box around the rectangle's world corners.</summary>
+    public Bounds2 WorldRect()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        GetWorldCorners(corners);
+        return Bounds2.Around(corners);
+    }
+
+    /// <summary>Names from the top of the scene down to this object, joined by "/".</summary>
+    public string PathName => Parent is null ? Name : Parent.PathName + "/" + Name;
+
+    public override string ToString() => PathName;
+
+    internal List<SceneObject> ChildList => children;
+
+    internal List<SceneComponent> ComponentList => components;
+
+    internal List<SceneBehaviour> BehaviourList => behaviours;
+
+    internal void SetParentRaw(SceneObject? parent) => Parent = parent;
+
+    internal void SetActiveRaw(bool active) => activeSelf = active;
+
+    private Vector2 AnchorOffset() =>
+        Rect is not null && Parent?.Rect is { } parentRect ? (Rect.Anchor - parentRect.Pivot) * parentRect.Size : Vector2.Zero;
+
+    internal static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f)
+        {
+            return v;
+        }
+
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+    }
+
+    private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;
+}

@@ -1,0 +1,16 @@
+namespace PaperDoll.Platform.Services;
+
+/// <summary>What the game asks of the system around it: open an address, name itself, quit.</summary>
+public interface IAppServices
+{
+    /// <summary>The application identifier, as the store knows the game.</summary>
+    string ApplicationId { get; }
+
+    /// <summary>Hands an address to the system's browser; unsafe or empty addresses are refused and logged.</summary>
+    void OpenAddress(string address);
+
+    /// <summary>Asks the program to end after the current frame (saves are committed first).</summary>
+    void Quit();
+
+    bool QuitRequested { get; }
+}
