@@ -279,7 +279,7 @@ public sealed class UiEvents
         var clips = node.Get<UiScrollView>() is { Enabled: true };
         if (!clips || (node.Rect is not null && node.WorldRect().Contains(screen)))
         {
-            var children = node.ChildList;
+            var children = UiSiblingOrder.Sorted(node);
             for (var i = children.Count - 1; i >= 0; i--)
             {
                 if (children[i].IsUi && HitUiIn(children[i], screen) is { } hit)

@@ -76,6 +76,12 @@ public sealed class SceneObject
 
     public UiRect? Rect { get; set; }
 
+    /// <summary>
+    /// For user-interface objects: siblings draw (and catch the pointer) in order of this value, then of their
+    /// index, so a card can keep its children at fixed indices and still layer them as a doll.
+    /// </summary>
+    public int UiOrder { get; set; }
+
     public bool IsUi => Rect is not null;
 
     public Vector3 LocalPosition { get; set; }

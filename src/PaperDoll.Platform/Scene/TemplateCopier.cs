@@ -38,6 +38,7 @@ internal static class TemplateCopier
         copy.LocalRotation = source.LocalRotation;
         copy.LocalScale = source.LocalScale;
         copy.Rect = source.Rect?.Clone();
+        copy.UiOrder = source.UiOrder;
         map.Add(source, copy);
         foreach (var b in source.BehaviourList)
         {

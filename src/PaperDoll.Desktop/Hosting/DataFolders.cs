@@ -1,0 +1,32 @@
+namespace PaperDoll.Desktop.Hosting;
+
+/// <summary>Where the game keeps its saves and reads the player's settings, after the XDG base directory rules.</summary>
+public static class DataFolders
+{
+    public const string AppFolder = "paper-doll-studio";
+
+    /// <summary>$XDG_DATA_HOME/paper-doll-studio, else ~/.local/share/paper-doll-studio.</summary>
+    public static string Saves(Func<string, string?>? env = null) =>
+        Path.Combine(Base(env ?? Environment.GetEnvironmentVariable, "XDG_DATA_HOME", Path.Combine(".local", "share")), AppFolder);
+
+    /// <summary>$XDG_CONFIG_HOME/paper-doll-studio, else ~/.config/paper-doll-studio.</summary>
+    public static string Settings(Func<string, string?>? env = null) =>
+        Path.Combine(Base(env ?? Environment.GetEnvironmentVariable, "XDG_CONFIG_HOME", ".config"), AppFolder);
+
+    private static string Base(Func<string, string?> env, string variable, string fallback)
+    {
+        var value = env(variable);
+        if (!string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value))
+        {
+            return value;
+        }
+
+        var home = env("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
+        return Path.Combine(home, fallback);
+    }
+}

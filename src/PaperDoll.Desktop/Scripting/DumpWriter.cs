@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Text.Json;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+using PaperDoll.Platform.Services;
+
+namespace PaperDoll.Desktop.Scripting;
+
+/// <summary>
+/// Writes the state of a run as JSON: the loaded scene, every preference, every live object (path, active,
+/// sprite renderer or image, text, button, on-screen rect, audio), the advertising requests in order and the
+/// addresses opened.
+/// </summary>
+public static class DumpWriter
+{
+    public static void Write(Engine engine, string path)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        using var stream = File.Create(path);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("scene", engine.Scenes.Current);
+        json.WriteNumber("frame", engine.Frame);
+        json.WriteNumber("time", Math.Round(engine.Time, 4));
+        json.WriteString("selection", engine.Ui.Selection is { } sel ? TargetResolver.PathOf(sel) : null);
+
+        json.WriteStartObject("preferences");
+        foreach (var (key, value) in engine.Prefs.Entries())
+        {
+            if (value.IsInt)
+            {
+                json.WriteNumber(key, value.Int);
+            }
+            else
+            {
+                json.WriteString(key, value.Text);
+            }
+        }
+
+        json.WriteEndObject();
+
+        json.WriteStartArray("objects");
+        foreach (var o in engine.Objects.LiveObjects)
+        {
+            WriteObject(json, engine, o);
+        }
+
+        json.WriteEndArray();
+
+        json.WriteStartArray("ads");
+        foreach (var request in engine.Ads.Requests)
+        {
+            json.WriteStartObject();
+            json.WriteString("kind", request.Kind.ToString());
+            if (request.Detail.Length > 0)
+            {
+                json.WriteString("detail", request.Detail);
+            }
+
+            json.WriteNumber("time", Math.Round(request.Time, 4));
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+
+        json.WriteStartArray("opened");
+        if (engine.App is RecordingAppServices recording)
+        {
+            foreach (var address in recording.Opened)
+            {
+                json.WriteStringValue(address);
+            }
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteObject(Utf8JsonWriter json, Engine engine, SceneObject o)
+    {
+        json.WriteStartObject();
+        json.WriteString("path", TargetResolver.PathOf(o));
+        json.WriteBoolean("active", o.ActiveInHierarchy);
+        if (!o.ActiveSelf)
+        {
+            json.WriteBoolean("activeSelf", false);
+        }
+
+        var position = o.IsUi ? o.LocalPosition : o.Position;
+        json.WriteString(o.IsUi ? "local" : "position", Vector(position.X, position.Y, position.Z));
+        if (o.LocalRotation != 0f)
+        {
+            json.WriteNumber("rotation", Math.Round(o.LocalRotation, 4));
+        }
+
+        if (TargetResolver.ScreenRect(engine, o) is { } rect && (o.IsUi || o.Get<WorldSprite>() is not null || o.Get<WorldHitBox>() is not null))
+        {
+            json.WriteString("screen", string.Create(CultureInfo.InvariantCulture, $"{rect.MinX:0.#} {rect.MinY:0.#} {rect.Width:0.#} {rect.Height:0.#}"));
+        }
+
+        if (o.Get<WorldSprite>() is { } sprite)
+        {
+            json.WriteStartObject("renderer");
+            json.WriteBoolean("enabled", sprite.Enabled);
+            json.WriteString("sprite", sprite.Sprite?.Path);
+            json.WriteString("colour", Colour(sprite.Color));
+            if (sprite.FlipX)
+            {
+                json.WriteBoolean("flipX", true);
+            }
+
+            json.WriteEndObject();
+        }
+
+        if (o.Get<UiImage>() is { } image)
+        {
+            json.WriteStartObject("image");
+            json.WriteBoolean("enabled", image.Enabled);
+            json.WriteString("sprite", image.Sprite?.Path);
+            json.WriteString("colour", Colour(image.Color));
+            if (image.FillAmount < 1f)
+            {
+                json.WriteNumber("fill", Math.Round(image.FillAmount, 4));
+            }
+
+            json.WriteEndObject();
+        }
+
+        if (o.Get<UiText>() is { } text)
+        {
+            json.WriteString("text", text.Text);
+        }
+
+        if (o.Get<UiButton>() is { } button)
+        {
+            json.WriteStartObject("button");
+            json.WriteBoolean("enabled", button.Enabled);
+            json.WriteStartArray("handlers");
+            foreach (var b in button.Bindings)
+            {
+                json.WriteStringValue(b.Name);
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        if (o.Get<SoundSource>() is { } sound)
+        {
+            json.WriteStartObject("audio");
+            json.WriteBoolean("enabled", sound.Enabled);
+            json.WriteBoolean("playing", sound.IsPlaying);
+            json.WriteNumber("timesPlayed", sound.TimesPlayed);
+            json.WriteEndObject();
+        }
+
+        if (o.Get<ParticleBurst>() is { } burst)
+        {
+            json.WriteNumber("particlePlays", burst.TimesPlayed);
+        }
+
+        if (o.Behaviours.Count > 0)
+        {
+            json.WriteStartArray("behaviours");
+            foreach (var b in o.Behaviours)
+            {
+                json.WriteStringValue(b.GetType().Name);
+            }
+
+            json.WriteEndArray();
+        }
+
+        json.WriteEndObject();
+    }
+
+    private static string Colour(RgbaF c) => c.To8Bit().ToColourString();
+
+    private static string Vector(float x, float y, float z) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Math.Round(x, 4)} {Math.Round(y, 4)} {Math.Round(z, 4)}");
+}

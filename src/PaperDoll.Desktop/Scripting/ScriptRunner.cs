@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Numerics;
+using PaperDoll.Desktop.Hosting;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Desktop.Scripting;
+
+/// <summary>
+/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, wait,
+/// set-int, set-string, dump, shot. Presses and drags go through the same pointer path as a person's.
+/// A line that fails stops the run with a message naming the line.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly Engine engine;
+    private readonly IFrameDriver driver;
+    private readonly string baseFolder;
+
+    internal ScriptRunner(Engine engine, IFrameDriver driver, string baseFolder)
+    {
+        this.engine = engine;
+        this.driver = driver;
+        this.baseFolder = baseFolder;
+    }
+
+    /// <summary>Runs every line; throws <see cref="ScriptException"/> naming the first line that fails.</summary>
+    public void Run(IReadOnlyList<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = StripComment(lines[i]);
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            try
+            {
+                Execute(line);
+            }
+            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                throw new ScriptException(string.Create(CultureInfo.InvariantCulture, $"line {i + 1} '{line}': {e.Message}"), e);
+            }
+
+            if (driver.CloseRequested)
+            {
+                return;
+            }
+        }
+    }
+
+    private void Execute(string line)
+    {
+        var words = line.Split(' ', 2, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var command = words[0];
+        var rest = words.Length > 1 ? words[1] : string.Empty;
+        switch (command)
+        {
+            case "scene":
+                Need(rest, "scene NAME");
+                if (!engine.Scenes.LoadNow(rest))
+                {
+                    throw new ScriptException($"there is no scene '{rest}' (scenes: {string.Join(", ", engine.Scenes.Names)})");
+                }
+
+                break;
+            case "press":
+                Need(rest, "press TARGET");
+                Press(rest);
+                break;
+            case "drag":
+                Drag(rest);
+                break;
+            case "wait":
+                Wait(ParseFloat(rest, "wait SECONDS"));
+                break;
+            case "set-int":
+            {
+                var (key, value) = KeyAndValue(rest, "set-int KEY N");
+                engine.Prefs.SetInt(key, int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                    ? n : throw new ScriptException($"'{value}' is not an integer"));
+                engine.Prefs.Commit();
+                break;
+            }
+
+            case "set-string":
+            {
+                var (key, value) = KeyAndValue(rest, "set-string KEY TEXT", allowEmpty: true);
+                engine.Prefs.SetString(key, value);
+                engine.Prefs.Commit();
+                break;
+            }
+
+            case "dump":
+                Need(rest, "dump FILE");
+                DumpWriter.Write(engine, InFolder(rest));
+                break;
+            case "shot":
+                Need(rest, "shot FILE");
+                if (!driver.CanShoot)
+                {
+                    throw new ScriptException("shot needs a window; run without --headless");
+                }
+
+                driver.Shot(InFolder(rest));
+                break;
+            default:
+                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wait, set-int, set-string, dump, shot)");
+        }
+    }
+
+    private void Press(string target)
+    {
+        var at = Aim(target);
+        Frame(new PointerEvent(PointerAction.Down, 0, at));
+        Frame(new PointerEvent(PointerAction.Up, 0, at));
+    }
+
+    private void Drag(string rest)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is < 3 or > 4)
+        {
+            throw new ScriptException("usage: drag TARGET DX DY [FRAMES]");
+        }
+
+        var dx = ParseFloat(parts[1], "drag TARGET DX DY [FRAMES]");
+        var dy = ParseFloat(parts[2], "drag TARGET DX DY [FRAMES]");
+        var frames = parts.Length == 4 && int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f
+            : parts.Length == 4 ? throw new ScriptException($"'{parts[3]}' is not a frame count") : 10;
+        var start = Aim(parts[0]);
+        Frame(new PointerEvent(PointerAction.Down, 0, start));
+        for (var i = 1; i <= frames; i++)
+        {
+            Frame(new PointerEvent(PointerAction.Move, 0, start + (new Vector2(dx, dy) * i / frames)));
+        }
+
+        Frame(new PointerEvent(PointerAction.Up, 0, start + new Vector2(dx, dy)));
+    }
+
+    /// <summary>Finds the target, scrolls it into view as a player would, and returns the centre of what shows of it.</summary>
+    private Vector2 Aim(string target)
+    {
+        var o = TargetResolver.Resolve(engine, target);
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            p.Get<PaperDoll.Platform.Components.UiScrollView>()?.Reveal(o);
+        }
+
+        engine.Layout();
+        var at = TargetResolver.ScreenCentre(engine, o);
+        if (at.X < 0 || at.Y < 0 || at.X >= Engine.ReferenceWidth || at.Y >= Engine.ReferenceHeight)
+        {
+            throw new ScriptException(string.Create(CultureInfo.InvariantCulture, $"'{target}' is off the screen at ({at.X:0.#}, {at.Y:0.#})"));
+        }
+
+        return at;
+    }
+
+    private void Wait(float seconds)
+    {
+        if (seconds < 0)
+        {
+            throw new ScriptException("cannot wait a negative time");
+        }
+
+        var frames = (int)Math.Round(seconds / HeadlessDriver.FrameSeconds);
+        for (var i = 0; i < frames && !driver.CloseRequested; i++)
+        {
+            driver.Frame([]);
+        }
+    }
+
+    private void Frame(PointerEvent e) => driver.Frame([e]);
+
+    private string InFolder(string file) => Path.IsPathRooted(file) ? file : Path.Combine(baseFolder, file);
+
+    private static (string Key, string Value) KeyAndValue(string rest, string usage, bool allowEmpty = false)
+    {
+        var parts = rest.Split(' ', 2, StringSplitOptions.TrimEntries);
+        if (parts[0].Length == 0 || (parts.Length < 2 && !allowEmpty))
+        {
+            throw new ScriptException($"usage: {usage}");
+        }
+
+        return (parts[0], parts.Length > 1 ? parts[1] : string.Empty);
+    }
+
+    private static float ParseFloat(string text, string usage) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v : throw new ScriptException($"'{text}' is not a number (usage: {usage})");
+
+    private static void Need(string rest, string usage)
+    {
+        if (rest.Length == 0)
+        {
+            throw new ScriptException($"usage: {usage}");
+        }
+    }
+
+    private static string StripComment(string line)
+    {
+        var hash = line.IndexOf('#', StringComparison.Ordinal);
+        return (hash >= 0 ? line[..hash] : line).Trim();
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+
+namespace PaperDoll.Desktop.Window;
+
+/// <summary>
+/// The one typeface of the user interface: a bold sans-serif found through fontconfig, rasterised large
+/// (with mipmaps, so small labels stay smooth), or raylib's built-in font when no file can be found.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    /// <summary>The size the glyphs are rasterised at; text is drawn scaled from it.</summary>
+    public const int BaseSize = 64;
+
+    private bool owned;
+
+    public FontLibrary(ILogger log)
+    {
+        var file = FindFontFile();
+        if (file is not null)
+        {
+            var codepoints = Codepoints();
+            var loaded = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref loaded.Texture);
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                Font = loaded;
+                owned = true;
+                return;
+            }
+        }
+
+        log.LogWarning("No usable font file found through fontconfig; text uses raylib's built-in font");
+        Font = Raylib.GetFontDefault();
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Letter spacing for text of <paramref name="size"/> pixels.</summary>
+    public float Spacing(float size) => owned ? 0f : size / 10f;
+
+    public void Dispose()
+    {
+        if (owned)
+        {
+            owned = false;
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    /// <summary>Printable ASCII and Latin-1, the ellipsis and the bullet.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>(200);
+        for (var c = 0x20; c <= 0x7E; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 0xA0; c <= 0xFF; c++)
+        {
+            list.Add(c);
+        }
+
+        list.Add(0x2026);
+        list.Add(0x2022);
+        return [.. list];
+    }
+
+    private static string? FindFontFile()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add("sans:bold");
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(3000) || !output.Wait(1000))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+
+            var file = output.Result.Trim();
+            var scalable = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return process.ExitCode == 0 && scalable && File.Exists(file) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

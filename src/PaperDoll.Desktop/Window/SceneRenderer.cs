@@ -1,0 +1,319 @@
+using System.Numerics;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+using Raylib_cs;
+
+namespace PaperDoll.Desktop.Window;
+
+/// <summary>
+/// Draws the engine's scene onto the reference-size target: the stage's sprites by sorting order, the
+/// stage's particle bursts, then the user interface tree by tree (later siblings over earlier ones, scroll
+/// views clipping their content), and the advertising overlay last, over everything.
+/// </summary>
+internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
+{
+    private static readonly Color Backdrop = new(238, 232, 240, 255);
+
+    private readonly List<WorldSprite> stage = [];
+    private readonly List<ParticleBurst> stageBursts = [];
+    private readonly List<string> lines = [];
+    private readonly Stack<Rectangle> clips = new();
+
+    public void Draw(Engine engine)
+    {
+        Raylib.ClearBackground(Backdrop);
+        DrawStage(engine);
+        foreach (var root in engine.Objects.Roots)
+        {
+            if (root.IsUi && !ReferenceEquals(root, engine.Overlay))
+            {
+                DrawUi(engine, root);
+            }
+        }
+
+        DrawUi(engine, engine.Overlay);
+    }
+
+    private void DrawStage(Engine engine)
+    {
+        stage.Clear();
+        stageBursts.Clear();
+        foreach (var o in engine.Objects.LiveObjects)
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (o.Get<WorldSprite>() is { Enabled: true, Sprite: not null } sprite)
+            {
+                stage.Add(sprite);
+            }
+
+            if (!o.IsUi && o.Get<ParticleBurst>() is { Enabled: true } burst)
+            {
+                stageBursts.Add(burst);
+            }
+        }
+
+        stage.Sort(static (a, b) =>
+        {
+            var order = a.SortingOrder.CompareTo(b.SortingOrder);
+            return order != 0 ? order : a.Owner.LiveOrder.CompareTo(b.Owner.LiveOrder);
+        });
+
+        var camera = engine.Camera;
+        foreach (var sprite in stage)
+        {
+            DrawWorldSprite(camera, sprite);
+        }
+
+        foreach (var burst in stageBursts)
+        {
+            var position = burst.Owner.Position;
+            DrawBurst(engine, burst, UiBox.ToTarget(camera.WorldToScreen(position)));
+        }
+    }
+
+    private void DrawWorldSprite(StageCamera camera, WorldSprite sprite)
+    {
+        var o = sprite.Owner;
+        var picture = sprite.Sprite!;
+        if (textures.Get(picture) is not { } texture)
+        {
+            return;
+        }
+
+        var position = o.Position;
+        var centre = UiBox.ToTarget(o.IsUi ? new Vector2(position.X, position.Y) : camera.WorldToScreen(position));
+        var scale = o.Scale;
+        var size = new Vector2(picture.PixelWidth, picture.PixelHeight) / picture.PixelsPerUnit * camera.PixelsPerUnit * Vector2.Abs(scale);
+        var source = new Rectangle(0, 0, texture.Width * (sprite.FlipX ^ (scale.X < 0f) ? -1f : 1f), texture.Height * (scale.Y < 0f ? -1f : 1f));
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color));
+    }
+
+    private void DrawBurst(Engine engine, ParticleBurst burst, Vector2 centre)
+    {
+        if (!burst.IsPlaying || burst.Count <= 0 || burst.Seconds <= 0f)
+        {
+            return;
+        }
+
+        var ppu = engine.Camera.PixelsPerUnit;
+        var progress = (float)((engine.Time - burst.PlayedAt) / burst.Seconds);
+        var scale = Vector2.Abs(burst.Owner.Scale);
+        var texture = burst.Sprite is { } sprite ? textures.Get(sprite) : null;
+        var baseSize = burst.Sprite is { } s
+            ? new Vector2(s.PixelWidth, s.PixelHeight) / s.PixelsPerUnit * ppu * scale
+            : new Vector2(0.16f * ppu);
+        for (var i = 0; i < burst.Count; i++)
+        {
+            var (offset, size, alpha) = BurstPattern.At(i, burst.Count, progress);
+            var at = centre + (new Vector2(offset.X, -offset.Y) * burst.Reach * ppu);
+            var tint = ToColor(burst.Color with { A = burst.Color.A * alpha });
+            var drawn = baseSize * size;
+            if (texture is { } t)
+            {
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at, drawn), drawn / 2f, 0f, tint);
+            }
+            else
+            {
+                Raylib.DrawCircleV(at, drawn.X / 2f, tint);
+            }
+        }
+    }
+
+    private void DrawUi(Engine engine, SceneObject o)
+    {
+        if (!o.ActiveSelf)
+        {
+            return;
+        }
+
+        var clipped = false;
+        if (o.Rect is { } rect)
+        {
+            var box = UiBox.Of(o, rect);
+            if (o.Get<UiImage>() is { Enabled: true } image)
+            {
+                DrawImage(box, image);
+            }
+
+            if (o.Get<UiText>() is { Enabled: true } text && text.Text.Length > 0)
+            {
+                DrawText(box, text, o.Scale);
+            }
+
+            if (o.Get<ParticleBurst>() is { Enabled: true } burst)
+            {
+                DrawBurst(engine, burst, box.Pivot);
+            }
+
+            if (o.Get<UiScrollView>() is { Enabled: true })
+            {
+                if (!PushClip(o))
+                {
+                    return;
+                }
+
+                clipped = true;
+            }
+        }
+
+        foreach (var child in o.Children)
+        {
+            DrawUi(engine, child);
+        }
+
+        if (clipped)
+        {
+            PopClip();
+        }
+    }
+
+    private void DrawImage(UiBox box, UiImage image)
+    {
+        var fill = image.FillAmount;
+        if (fill <= 0f || image.Color.A <= 0f || box.Size.X <= 0f || box.Size.Y <= 0f)
+        {
+            return;
+        }
+
+        var tint = ToColor(image.Color);
+        var texture = image.Sprite is { } sprite ? textures.Get(sprite) : null;
+        if (texture is not { } t)
+        {
+            if (image.Sprite is null)
+            {
+                var part = new Vector2(box.Size.X * fill, box.Size.Y);
+                Raylib.DrawRectanglePro(new Rectangle(box.Pivot, part), box.OriginFor(Vector2.Zero), box.Rotation, tint);
+            }
+
+            return;
+        }
+
+        if (image.Fit == ImageFit.Sliced)
+        {
+            var border = Math.Clamp(image.SliceBorder, 0, Math.Min(t.Width, t.Height) / 2);
+            var patch = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, t.Width, t.Height),
+                Left = border,
+                Top = border,
+                Right = border,
+                Bottom = border,
+                Layout = NPatchLayout.NinePatch,
+            };
+            var size = new Vector2(box.Size.X * fill, box.Size.Y);
+            Raylib.DrawTextureNPatch(t, patch, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
+            return;
+        }
+
+        var source = image.Fit == ImageFit.ContainContent ? textures.ContentBox(image.Sprite!, t) : new Rectangle(0, 0, t.Width, t.Height);
+        var shown = box.Size;
+        if (image.Fit is ImageFit.Contain or ImageFit.ContainContent)
+        {
+            var fit = MathF.Min(box.Size.X / source.Width, box.Size.Y / source.Height);
+            shown = new Vector2(source.Width, source.Height) * fit;
+        }
+
+        var topLeft = (box.Size - shown) / 2f;
+        var flipX = image.FlipX ^ box.MirrorX;
+
+        // The fill keeps the left part of what is shown, which for a mirrored picture is the right part of the file.
+        var width = source.Width * fill;
+        var left = flipX ? source.X + source.Width - width : source.X;
+        var cut = new Rectangle(left, source.Y, flipX ? -width : width, box.MirrorY ? -source.Height : source.Height);
+        Raylib.DrawTexturePro(t, cut, new Rectangle(box.Pivot, shown.X * fill, shown.Y), box.OriginFor(topLeft), box.Rotation, tint);
+    }
+
+    private void DrawText(UiBox box, UiText text, Vector2 scale)
+    {
+        var font = fonts.Font;
+        var size = text.FontSize * MathF.Abs(scale.Y);
+        if (size <= 0f || text.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var spacing = fonts.Spacing(size);
+        lines.Clear();
+        TextLines.Wrap(text.Text, box.Size.X, line => Raylib.MeasureTextEx(font, line, size, spacing).X, lines);
+        var lineHeight = size * 1.15f;
+        var top = (box.Size.Y - (lines.Count * lineHeight)) / 2f;
+        var tint = ToColor(text.Color);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var x = text.Align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => box.Size.X - width,
+                _ => (box.Size.X - width) / 2f,
+            };
+            var y = top + (i * lineHeight) + ((lineHeight - size) / 2f);
+            Raylib.DrawTextPro(font, line, box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
+        }
+    }
+
+    /// <summary>Starts clipping to a scroll view's rectangle (within any outer one); false when nothing of it is visible.</summary>
+    private bool PushClip(SceneObject view)
+    {
+        var bounds = view.WorldRect();
+        var rect = new Rectangle(bounds.MinX, Engine.ReferenceHeight - bounds.MaxY, bounds.MaxX - bounds.MinX, bounds.MaxY - bounds.MinY);
+        if (clips.TryPeek(out var outer))
+        {
+            rect = Intersect(rect, outer);
+        }
+
+        var x = (int)MathF.Floor(rect.X);
+        var y = (int)MathF.Floor(rect.Y);
+        var w = (int)MathF.Ceiling(rect.X + rect.Width) - x;
+        var h = (int)MathF.Ceiling(rect.Y + rect.Height) - y;
+        if (w <= 0 || h <= 0)
+        {
+            return false;
+        }
+
+        var clip = new Rectangle(x, y, w, h);
+        clips.Push(clip);
+        Raylib.BeginScissorMode(x, y, w, h);
+        return true;
+    }
+
+    private void PopClip()
+    {
+        clips.Pop();
+        if (clips.TryPeek(out var outer))
+        {
+            Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
+    }
+
+    private static Color ToColor(RgbaF colour)
+    {
+        var c = colour.To8Bit();
+        return new Color(c.R, c.G, c.B, c.A);
+    }
+}

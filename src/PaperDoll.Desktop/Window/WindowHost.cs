@@ -1,0 +1,177 @@
+using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Hosting;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Input;
+using Raylib_cs;
+
+namespace PaperDoll.Desktop.Window;
+
+/// <summary>
+/// The game's window: opens it, runs the loop (input, update, draw) and closes it again. Every frame is
+/// drawn at the 1280×720 reference size and then scaled into the window between black bars, so pictures
+/// saved with <see cref="Shot"/> never depend on the window's size. Raylib has one window per process,
+/// so only one host can be open at a time.
+/// </summary>
+internal sealed class WindowHost : IFrameDriver
+{
+    public const string Title = "Paper Doll Studio";
+
+    /// <summary>The longest frame the game is stepped by; a stall (a dragged window, a breakpoint) does not jump the game ahead.</summary>
+    public const float LongestFrame = 0.1f;
+
+    private static int openHosts;
+
+    private readonly Engine engine;
+    private readonly ILogger log;
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly AudioMixer audio;
+    private readonly SceneRenderer renderer;
+    private readonly PointerReader pointer = new();
+    private readonly List<PointerEvent> events = [];
+    private readonly RenderTexture2D picture;
+    private bool drawn;
+    private bool disposed;
+
+    public WindowHost(Engine engine, ILogger log)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(log);
+        EnsureDisplay();
+        if (Interlocked.CompareExchange(ref openHosts, 1, 0) != 0)
+        {
+            throw new InvalidOperationException("A game window is already open in this process.");
+        }
+
+        this.engine = engine;
+        this.log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Engine.ReferenceWidth, Engine.ReferenceHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            openHosts = 0;
+            throw new InvalidOperationException("The game window could not be opened (no usable display or graphics driver).");
+        }
+
+        Raylib.SetWindowMinSize(Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
+        Raylib.SetTargetFPS(60);
+
+        // Escape would close the window at once; the game has its own ways out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        picture = Raylib.LoadRenderTexture(Engine.ReferenceWidth, Engine.ReferenceHeight);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        audio = new AudioMixer(log);
+        textures = new TextureCache(log);
+        fonts = new FontLibrary(log);
+        renderer = new SceneRenderer(textures, fonts);
+    }
+
+    public bool CanShoot => true;
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The loop for a person at the window, until the window is closed or the game quits.</summary>
+    public void RunInteractive()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        {
+            events.Clear();
+            pointer.Read(CurrentLetterbox(), events);
+            engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), events.ToArray());
+            audio.Update(engine);
+            DrawFrame();
+        }
+    }
+
+    /// <summary>One scripted frame: a fixed 1/60 s step with the given events, then drawn (paced by vsync).</summary>
+    public void Frame(ReadOnlySpan<PointerEvent> input)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        engine.Step(HeadlessDriver.FrameSeconds, input);
+        audio.Update(engine);
+        DrawFrame();
+    }
+
+    /// <summary>Saves the last drawn reference picture (1280×720) as a PNG, making its folder if needed.</summary>
+    public void Shot(string path)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        if (!drawn)
+        {
+            DrawFrame();
+        }
+
+        var file = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(file) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (!Raylib.ExportImage(image, file))
+            {
+                throw new IOException($"Could not write the picture {file}.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        log.LogInformation("Saved {File}", file);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        fonts.Dispose();
+        textures.Dispose();
+        audio.Dispose();
+        Raylib.UnloadRenderTexture(picture);
+        Raylib.CloseWindow();
+        openHosts = 0;
+    }
+
+    private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void DrawFrame()
+    {
+        Raylib.BeginTextureMode(picture);
+        renderer.Draw(engine);
+        Raylib.EndTextureMode();
+
+        var box = CurrentLetterbox();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var flipped = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        Raylib.DrawTexturePro(picture.Texture, flipped, new Rectangle(box.PictureOrigin, box.PictureSize), System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+        drawn = true;
+    }
+
+    /// <summary>Raylib ends the process when it finds no display, so look first and fail in a way the caller can report.</summary>
+    private static void EnsureDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("No display to open the game window on (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless to run without one.");
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using PaperDoll.Platform;
+
+namespace PaperDoll.Game.Scenes;
+
+/// <summary>
+/// Every scene of the game, registered in build order: the splash first (build index 0), the main menu at
+/// build index 1, then the rest. The program starts at the first unless told otherwise.
+/// </summary>
+public static class GameScenes
+{
+    public static void RegisterAll(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Scenes;
+
+/// <summary>
+/// Small helpers that keep the scene builders readable as layouts: boxes hung from an edge of their parent,
+/// pictures, buttons bound to handlers, labels, popups with their dimmer, scrolling grids of item tiles,
+/// stage sprites and sounds. Sizes and offsets are reference pixels (1280×720, y up) for the user interface
+/// and world units for the stage.
+/// </summary>
+public sealed class SceneKit(Engine engine)
+{
+    /// <summary>The strip at the top of the screen that the advertising banner covers; keep controls out of it.</summary>
+    public const float BannerHeight = 64f;
+
+    public static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
+
+    public Engine Engine { get; } = engine;
+
+    /// <summary>A full-screen user-interface root.</summary>
+    public SceneObject Canvas(string name = "Canvas")
+    {
+        var canvas = Engine.CreateObject(name);
+        canvas.Rect = new UiRect { Size = new Vector2(Engine.ReferenceWidth, Engine.ReferenceHeight), Pivot = Vector2.Zero, Anchor = Vector2.Zero };
+        return canvas;
+    }
+
+    /// <summary>An empty box of the given size hung from <paramref name="anchor"/> of its parent, moved by (x, y).</summary>
+    public SceneObject Box(SceneObject parent, string name, float width, float height, Anchor anchor = Anchor.Centre, float x = 0f, float y = 0f)
+    {
+        var box = Engine.CreateObject(name, parent);
+        var point = AnchorPoints.Of(anchor);
+        box.Rect = new UiRect { Size = new Vector2(width, height), Anchor = point, Pivot = point };
+        box.LocalPosition = new Vector3(x, y, 0f);
+        return box;
+    }
+
+    /// <summary>A box that fills its parent.</summary>
+    public SceneObject Fill(SceneObject parent, string name)
+    {
+        var size = parent.Rect?.Size ?? new Vector2(Engine.ReferenceWidth, Engine.ReferenceHeight);
+        return Box(parent, name, size.X, size.Y);
+    }
+
+    public UiImage Image(SceneObject target, string? sprite, RgbaF? color = null, ImageFit fit = ImageFit.Stretch)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return target.Add(new UiImage
+        {
+            Sprite = sprite is null ? null : Engine.Assets.LoadSprite(sprite),
+            Color = color ?? RgbaF.White,
+            Fit = fit,
+        });
+    }
+
+    /// <summary>A box showing a sprite (or a plain colour when <paramref name="sprite"/> is null).</summary>
+    public SceneObject Picture(SceneObject parent, string name, string? sprite, float width, float height, Anchor anchor = Anchor.Centre,
+        float x = 0f, float y = 0f, ImageFit fit = ImageFit.Contain, RgbaF? color = null)
+    {
+        var box = Box(parent, name, width, height, anchor, x, y);
+        Image(box, sprite, color, fit);
+        return box;
+    }
+
+    /// <summary>A picture that calls <paramref name="handler"/> of <paramref name="target"/> when pressed.</summary>
+    public SceneObject Button(SceneObject parent, string name, string? sprite, float width, float height, Anchor anchor, float x, float y,
+        SceneBehaviour target, string handler, RgbaF? color = null)
+    {
+        var box = Picture(parent, name, sprite, width, height, anchor, x, y, ImageFit.Contain, color);
+        box.Add(new UiButton()).Bind(target, handler);
+        return box;
+    }
+
+    /// <summary>A button with a word on it.</summary>
+    public SceneObject WordButton(SceneObject parent, string name, string word, float width, float height, Anchor anchor, float x, float y,
+        SceneBehaviour target, string handler, string sprite = "UI/Panel")
+    {
+        var box = Box(parent, name, width, height, anchor, x, y);
+        var image = Image(box, sprite, null, ImageFit.Sliced);
+        image.SliceBorder = 40;
+        box.Add(new UiButton()).Bind(target, handler);
+        Label(box, "Label", word, width - 16f, height - 8f, Anchor.Centre, 0f, 0f, MathF.Min(34f, height * 0.5f));
+        return box;
+    }
+
+    public UiText Label(SceneObject parent, string name, string text, float width, float height, Anchor anchor = Anchor.Centre,
+        float x = 0f, float y = 0f, float fontSize = 28f, TextAlign align = TextAlign.Centre)
+    {
+        var box = Box(parent, name, width, height, anchor, x, y);
+        return box.Add(new UiText { Text = text, FontSize = fontSize, Align = align, Color = Ink });
+    }
+
+    /// <summary>A full-screen translucent dimmer that catches every press under it; starts hidden.</summary>
+    public SceneObject Dimmer(SceneObject parent, string name)
+    {
+        var dim = Fill(parent, name);
+        Image(dim, "UI/White", new RgbaF(0.18f, 0.1f, 0.22f, 0.55f));
+        dim.SetActive(false);
+        return dim;
+    }
+
+    /// <summary>A centred popup panel; starts hidden.</summary>
+    public SceneObject Popup(SceneObject parent, string name, float width, float height, float x = 0f, float y = 0f)
+    {
+        var popup = Box(parent, name, width, height, Anchor.Centre, x, y);
+        var image = Image(popup, "UI/Popup", null, ImageFit.Sliced);
+        image.SliceBorder = 60;
+        popup.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>A rounded panel frame.</summary>
+    public SceneObject Panel(SceneObject parent, string name, float width, float height, Anchor anchor = Anchor.Centre, float x = 0f, float y = 0f)
+    {
+        var panel = Box(parent, name, width, height, anchor, x, y);
+        var image = Image(panel, "UI/Panel", null, ImageFit.Sliced);
+        image.SliceBorder = 48;
+        return panel;
+    }
+
+    /// <summary>
+    /// A scrolling viewport named <paramref name="name"/> with a grid content ("name_Items") that grows with its
+    /// items; returns the content, the item container to put tiles in. The viewport is the content's parent, so
+    /// for an item panel the viewport is the panel itself (an item's container's parent names its panel).
+    /// </summary>
+    public SceneObject ScrollGrid(SceneObject parent, string name, float width, float height, Anchor anchor, float x, float y,
+        Vector2 cell, int columns, float spacing = 10f)
+    {
+        var viewport = Box(parent, name, width, height, anchor, x, y);
+        var content = Box(viewport, name + "_Items", width, height, Anchor.TopLeft);
+        content.Add(new UiLayout { Direction = LayoutDirection.Grid, Cell = cell, Columns = columns, Spacing = spacing, Padding = spacing, GrowToFit = true });
+        viewport.Add(new UiScrollView { Content = content, Vertical = true });
+        return content;
+    }
+
+    /// <summary>A scrolling column (or row) viewport named <paramref name="name"/> whose content ("name_Items") grows with its children; returns the content.</summary>
+    public SceneObject ScrollList(SceneObject parent, string name, float width, float height, Anchor anchor, float x, float y,
+        bool vertical = true, float spacing = 10f)
+    {
+        var viewport = Box(parent, name, width, height, anchor, x, y);
+        var content = Box(viewport, name + "_Items", width, height, Anchor.TopLeft);
+        content.Add(new UiLayout { Direction = vertical ? LayoutDirection.Column : LayoutDirection.Row, Spacing = spacing, Padding = spacing, GrowToFit = true });
+        viewport.Add(new UiScrollView { Content = content, Vertical = vertical });
+        return content;
+    }
+
+    /// <summary>
+    /// An item tile: the item object (named <paramref name="objectName"/>, its image the marker "Item-Icon"),
+    /// child 0 the item button (named after the item, its image the item's sprite, bound to
+    /// <paramref name="handler"/>) and child 1 the lock cover (bound to <paramref name="lockHandler"/>), shown and
+    /// the item button disabled when <paramref name="locked"/>.
+    /// </summary>
+    public SceneObject ItemTile(SceneObject container, string objectName, string folder, string itemName, Vector2 cell,
+        SceneBehaviour target, string handler, bool locked = false, string lockHandler = "BUnlock_fun")
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var tile = Box(container, objectName, cell.X, cell.Y, Anchor.TopLeft);
+        Image(tile, "Item-Icon", null, ImageFit.Stretch);
+        var item = Picture(tile, itemName, folder + itemName, cell.X * 0.84f, cell.Y * 0.84f, Anchor.Centre, 0f, 0f, ImageFit.ContainContent);
+        var button = item.Add(new UiButton());
+        button.Bind(target, handler);
+        button.Enabled = !locked;
+        var cover = Button(tile, "Lock", "UI/Lock", cell.X, cell.Y, Anchor.Centre, 0f, 0f, target, lockHandler);
+        cover.Get<UiImage>()!.Fit = ImageFit.Stretch;
+        cover.SetActive(locked);
+        return tile;
+    }
+
+    /// <summary>The unlock key (and object name) of an item tile.</summary>
+    public static string ItemObjectName(string itemName) => itemName + "_Item";
+
+    /// <summary>About a quarter of a lockable panel starts locked: every fourth item, never the first.</summary>
+    public static bool StartsLocked(int index) => index % 4 == 3;
+
+    /// <summary>A stage sprite at a world position.</summary>
+    public SceneObject Sprite(SceneObject? parent, string name, string? sprite, float x, float y, int sortingOrder = 0, float scale = 1f)
+    {
+        var o = Engine.CreateObject(name, parent);
+        o.LocalPosition = new Vector3(x, y, 0f);
+        o.LocalScale = new Vector2(scale, scale);
+        o.Add(new WorldSprite { Sprite = sprite is null ? null : Engine.Assets.LoadSprite(sprite), SortingOrder = sortingOrder });
+        return o;
+    }
+
+    /// <summary>An object carrying an audio source.</summary>
+    public SceneObject Sound(string name, string clip, bool loop = false, float volume = 1f)
+    {
+        var o = Engine.CreateObject(name);
+        o.Add(new SoundSource { Clip = Engine.Assets.LoadSound(clip), Loop = loop, Volume = volume });
+        return o;
+    }
+
+    /// <summary>The item names of a sprite folder, in the folder's stable order.</summary>
+    public IReadOnlyList<string> ItemsOf(string folder) => Engine.Assets.ListSprites(folder);
+}

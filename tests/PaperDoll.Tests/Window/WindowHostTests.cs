@@ -1,0 +1,123 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Window;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Scene;
+using Raylib_cs;
+
+namespace PaperDoll.Tests.Window;
+
+[Collection("window")]
+public sealed class WindowHostTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "paperdoll-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowHostTests() => Directory.CreateDirectory(Path.Combine(folder, "UI"));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void A_shot_is_the_reference_picture_with_the_scene_drawn_the_right_way_up()
+    {
+        // A blue square for the stage (1 world unit at 100 px per unit), made without a window.
+        var square = Raylib.GenImageColor(100, 100, new Color(0, 0, 255, 255));
+        Assert.True(Raylib.ExportImage(square, Path.Combine(folder, "UI", "Square.png")));
+        Raylib.UnloadImage(square);
+
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder });
+        var sprite = engine.Assets.LoadSprite("UI/Square");
+        Assert.NotNull(sprite);
+
+        var doll = engine.CreateObject("Doll");
+        doll.Add(new WorldSprite { Sprite = sprite });
+
+        var panel = Ui(engine, "Panel", null, new Vector2(200f, 100f), new Vector2(100f, 100f));
+        panel.Add(new UiImage { Color = new RgbaF(1f, 0f, 0f, 1f) });
+        var label = Ui(engine, "Label", panel, new Vector2(0f, 0f), new Vector2(200f, 100f));
+        label.Add(new UiText { Text = "Hello", FontSize = 40f, Color = RgbaF.White });
+
+        // A scroll view at the top right whose green content hangs far below it: only the view's part shows.
+        var view = Ui(engine, "View", null, new Vector2(1100f, 600f), new Vector2(200f, 100f));
+        view.Add(new UiScrollView());
+        var content = Ui(engine, "Content", view, Vector2.Zero, new Vector2(200f, 400f));
+        content.Add(new UiImage { Color = new RgbaF(0f, 1f, 0f, 1f) });
+        view.Get<UiScrollView>()!.Content = content;
+        engine.Layout();
+
+        var shot = Path.Combine(folder, "shots", "not-yet-there", "frame.png");
+        using (var host = new WindowHost(engine, NullLogger.Instance))
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+            }
+
+            host.Shot(shot);
+        }
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+
+            // PNG rows run from the top; the reference screen's y runs up from the bottom.
+            Assert.Equal(Rgb(255, 0, 0), At(image, 160f, 60f));
+            Assert.Equal(Rgb(0, 0, 255), At(image, 640f, 360f));
+            Assert.Equal(Rgb(0, 255, 0), At(image, 1100f, 600f));
+            Assert.NotEqual(Rgb(0, 255, 0), At(image, 1100f, 500f));
+            Assert.True(DistinctColours(image) > 5, "the picture looks blank");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void Disposing_twice_is_harmless_and_a_new_window_can_open_afterwards()
+    {
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder });
+        var first = new WindowHost(engine, NullLogger.Instance);
+        Assert.Throws<InvalidOperationException>(() => new WindowHost(engine, NullLogger.Instance));
+        first.Dispose();
+        first.Dispose();
+
+        using var second = new WindowHost(engine, NullLogger.Instance);
+        second.Frame(ReadOnlySpan<PointerEvent>.Empty);
+        Assert.False(second.CloseRequested);
+    }
+
+    private static SceneObject Ui(Engine engine, string name, SceneObject? parent, Vector2 position, Vector2 size)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.Rect = new UiRect { Size = size };
+        o.LocalPosition = new Vector3(position, 0f);
+        return o;
+    }
+
+    private static (int R, int G, int B) Rgb(int r, int g, int b) => (r, g, b);
+
+    private static (int R, int G, int B) At(Image image, float x, float y)
+    {
+        var c = Raylib.GetImageColor(image, (int)x, Engine.ReferenceHeight - 1 - (int)y);
+        return (c.R, c.G, c.B);
+    }
+
+    private static int DistinctColours(Image image)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                seen.Add((c.R, c.G, c.B));
+            }
+        }
+
+        return seen.Count;
+    }
+}
