@@ -20,11 +20,11 @@ internal static class HairArt
     /// <summary>Closes an open left-to-right fringe edge over the top of the head and cuts the dome with it.</summary>
     private static SKPath Cap(SKPath fringeEdge)
     {
-        var above = new SKPath(fringeEdge);
+        using var above = new SKPathBuilder(fringeEdge);
         above.LineTo(420, -20);
         above.LineTo(60, -20);
         above.Close();
-        return Ink.Intersect(Dome(), above);
+        return Ink.Intersect(Dome(), above.Detach());
     }
 
     /// <summary>A slim lock hanging in front of the ear, tip at (tipX, tipY).</summary>
@@ -55,19 +55,20 @@ internal static class HairArt
                     Ink.Both(Ink.Poly(true, 104, 150, 140, 160, 136, 230, 142, 268, 120, 236, 104, 250)));
             case 5: // curly scallops
             {
-                var edge = new SKPath();
-                edge.MoveTo(92, 210);
-                edge.LineTo(112, 170);
+                using var edgeB = new SKPathBuilder();
+                edgeB.MoveTo(92, 210);
+                edgeB.LineTo(112, 170);
                 float x0 = 126;
                 for (int i = 0; i < 6; i++)
                 {
                     float x1 = x0 + 38;
-                    edge.QuadTo((x0 + x1) / 2f, 190 - (Math.Abs(i - 2.5f) * 6), x1, 150 - (Math.Abs(i - 2.5f) * 3));
+                    edgeB.QuadTo((x0 + x1) / 2f, 190 - (Math.Abs(i - 2.5f) * 6), x1, 150 - (Math.Abs(i - 2.5f) * 3));
                     x0 = x1;
                 }
 
-                edge.LineTo(368, 170);
-                edge.LineTo(388, 210);
+                edgeB.LineTo(368, 170);
+                edgeB.LineTo(388, 210);
+                var edge = edgeB.Detach();
                 var curls = Ink.Both(Ink.Union(Ink.Circle(124, 210, 20), Ink.Circle(130, 246, 18), Ink.Circle(122, 180, 20)));
                 return Ink.Union(Cap(edge), curls);
             }

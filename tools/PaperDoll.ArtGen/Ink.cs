@@ -115,23 +115,23 @@ internal static class Ink
 
     public static SKPath Ellipse(float cx, float cy, float rx, float ry)
     {
-        var p = new SKPath();
-        p.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return p;
+        using var b = new SKPathBuilder();
+        b.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), SKPathDirection.Clockwise);
+        return b.Detach();
     }
 
     public static SKPath Circle(float cx, float cy, float r) => Ellipse(cx, cy, r, r);
 
     public static SKPath RoundRect(float x, float y, float w, float h, float r)
     {
-        var p = new SKPath();
-        p.AddRoundRect(new SKRect(x, y, x + w, y + h), r, r);
-        return p;
+        using var b = new SKPathBuilder();
+        b.AddRoundRect(new SKRect(x, y, x + w, y + h), r, r, SKPathDirection.Clockwise);
+        return b.Detach();
     }
 
     public static SKPath Poly(bool closed, params float[] xy)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(xy[0], xy[1]);
         for (int i = 2; i < xy.Length; i += 2)
         {
@@ -143,7 +143,7 @@ internal static class Ink
             p.Close();
         }
 
-        return p;
+        return p.Detach();
     }
 
     /// <summary>
@@ -159,7 +159,7 @@ internal static class Ink
             pts[i] = new SKPoint(xy[2 * i], xy[(2 * i) + 1]);
         }
 
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(pts[0]);
         int segs = closed ? n : n - 1;
         for (int i = 0; i < segs; i++)
@@ -178,12 +178,12 @@ internal static class Ink
             p.Close();
         }
 
-        return p;
+        return p.Detach();
     }
 
     public static SKPath Star(float cx, float cy, float outer, float inner, int points, float rotation = 0)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         for (int i = 0; i < points * 2; i++)
         {
             float r = i % 2 == 0 ? outer : inner;
@@ -201,7 +201,7 @@ internal static class Ink
         }
 
         p.Close();
-        return p;
+        return p.Detach();
     }
 
     /// <summary>A soft rounded star, friendlier than the pointed one for stickers and eyes.</summary>
@@ -216,7 +216,7 @@ internal static class Ink
             xy[(2 * i) + 1] = cy + (float)(Math.Sin(a) * r);
         }
 
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(Mid(xy, 0, 1));
         for (int i = 1; i <= points * 2; i++)
         {
@@ -226,7 +226,7 @@ internal static class Ink
         }
 
         p.Close();
-        return p;
+        return p.Detach();
     }
 
     private static SKPoint Mid(float[] xy, int a, int b) =>
@@ -236,14 +236,14 @@ internal static class Ink
     public static SKPath Heart(float cx, float cy, float size)
     {
         float s = size / 2f;
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(cx, cy + (s * 0.95f));
         p.CubicTo(cx - (s * 0.35f), cy + (s * 0.6f), cx - s, cy + (s * 0.15f), cx - s, cy - (s * 0.3f));
         p.CubicTo(cx - s, cy - (s * 0.85f), cx - (s * 0.3f), cy - s, cx, cy - (s * 0.5f));
         p.CubicTo(cx + (s * 0.3f), cy - s, cx + s, cy - (s * 0.85f), cx + s, cy - (s * 0.3f));
         p.CubicTo(cx + s, cy + (s * 0.15f), cx + (s * 0.35f), cy + (s * 0.6f), cx, cy + (s * 0.95f));
         p.Close();
-        return p;
+        return p.Detach();
     }
 
     /// <summary>A puffy cloud made of overlapping circles, used for bubbles, clouds and sheep.</summary>
@@ -266,21 +266,21 @@ internal static class Ink
     /// <summary>A stroke of the given width turned into a fillable outline shape (for limbs, straps).</summary>
     public static SKPath Capsule(float x1, float y1, float x2, float y2, float width)
     {
-        var line = new SKPath();
+        using var line = new SKPathBuilder();
         line.MoveTo(x1, y1);
         line.LineTo(x2, y2);
         using var pen = Stroke(SKColors.Black, width);
-        var outline = new SKPath();
-        pen.GetFillPath(line, outline);
-        return outline;
+        using var outline = new SKPathBuilder();
+        pen.GetFillPath(line.Detach(), outline);
+        return outline.Detach();
     }
 
     public static SKPath StrokeToPath(SKPath path, float width)
     {
         using var pen = Stroke(SKColors.Black, width);
-        var outline = new SKPath();
+        using var outline = new SKPathBuilder();
         pen.GetFillPath(path, outline);
-        return outline;
+        return outline.Detach();
     }
 
     public static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? a;

@@ -1,0 +1,117 @@
+using SkiaSharp;
+
+namespace PaperDoll.ArtGen;
+
+/// <summary>White button glyphs, drawn in a 100 x 100 box centred on (cx, cy) and scaled by s.</summary>
+internal static class Glyphs
+{
+    private static readonly SKColor White = SKColors.White;
+
+    /// <summary>Draws a glyph stroke as a thick white line with a soft plum edge so it reads on any pastel.</summary>
+    private static void Mark(SKCanvas c, SKPath p, float w)
+    {
+        Ink.Line2(c, p, Ink.Outline.WithAlpha(150), w + 6);
+        Ink.Line2(c, p, White, w);
+    }
+
+    private static void Solid(SKCanvas c, SKPath p)
+    {
+        Ink.Line2(c, p, Ink.Outline.WithAlpha(150), 6);
+        Ink.Flat(c, p, White, 0);
+    }
+
+    public static void Draw(SKCanvas c, string name, float cx, float cy, float s)
+    {
+        c.Save();
+        c.Translate(cx, cy);
+        c.Scale(s / 100f);
+        switch (name)
+        {
+            case "plus":
+                Mark(c, Ink.Poly(false, 0, -30, 0, 30), 14);
+                Mark(c, Ink.Poly(false, -30, 0, 30, 0), 14);
+                break;
+            case "pencil":
+                Solid(c, Ink.Rotated(Ink.Poly(true, -10, -36, 10, -36, 10, 20, 0, 36, -10, 20), 45, 0, 0));
+                break;
+            case "bin":
+                Solid(c, Ink.Union(Ink.Poly(true, -24, -16, 24, -16, 18, 34, -18, 34), Ink.RoundRect(-30, -28, 60, 10, 4), Ink.RoundRect(-8, -36, 16, 10, 3)));
+                Ink.Line2(c, Ink.Poly(false, -8, -6, -6, 24), Ink.Outline.WithAlpha(110), 4);
+                Ink.Line2(c, Ink.Poly(false, 8, -6, 6, 24), Ink.Outline.WithAlpha(110), 4);
+                break;
+            case "check":
+                Mark(c, Ink.Poly(false, -28, 2, -8, 22, 28, -20), 14);
+                break;
+            case "cross":
+                Mark(c, Ink.Poly(false, -24, -24, 24, 24), 14);
+                Mark(c, Ink.Poly(false, 24, -24, -24, 24), 14);
+                break;
+            case "smallcross":
+                Mark(c, Ink.Poly(false, -16, -16, 16, 16), 11);
+                Mark(c, Ink.Poly(false, 16, -16, -16, 16), 11);
+                break;
+            case "floppy":
+                Solid(c, Ink.Minus(Ink.Poly(true, -30, -30, 20, -30, 30, -20, 30, 30, -30, 30), Ink.Union(Ink.RoundRect(-18, -30, 32, 20, 2), Ink.RoundRect(-18, 6, 36, 20, 3))));
+                break;
+            case "left":
+                Mark(c, Ink.Poly(false, 6, -26, -22, 0, 6, 26), 14);
+                Mark(c, Ink.Poly(false, -20, 0, 28, 0), 14);
+                break;
+            case "gear":
+            {
+                var gear = Ink.Star(0, 0, 36, 26, 8);
+                var g = Ink.Union(Ink.Circle(0, 0, 28), gear);
+                Solid(c, Ink.Minus(g, Ink.Circle(0, 0, 11)));
+                break;
+            }
+
+            case "power":
+                using (var arc = new SKPathBuilder())
+                {
+                    arc.AddArc(new SKRect(-28, -24, 28, 32), -60, 300);
+                    Mark(c, arc.Detach(), 12);
+                }
+
+                Mark(c, Ink.Poly(false, 0, -34, 0, 0), 12);
+                break;
+            case "play":
+                Solid(c, Ink.Smooth(true, -16, -30, 30, 0, -16, 30, -20, 0));
+                break;
+            case "star":
+                Solid(c, Ink.SoftStar(0, 2, 38, 17));
+                break;
+            case "grid":
+                foreach (var (x, y) in new[] { (-26f, -26f), (4f, -26f), (-26f, 4f), (4f, 4f) })
+                {
+                    Solid(c, Ink.RoundRect(x, y, 22, 22, 6));
+                }
+
+                break;
+            case "shield":
+                Solid(c, Ink.Smooth(true, 0, -34, 28, -24, 26, 8, 0, 34, -26, 8, -28, -24));
+                Ink.Line2(c, Ink.Poly(false, -12, 0, -2, 10, 14, -10), Ink.Outline.WithAlpha(150), 6);
+                break;
+            case "note":
+                Solid(c, Ink.Union(Ink.Ellipse(-14, 22, 14, 11), Ink.RoundRect(-4, -32, 9, 56, 3), Ink.Poly(true, -4, -32, 26, -22, 26, -10, -4, -18)));
+                break;
+            case "speaker":
+                Solid(c, Ink.Poly(true, -30, -10, -14, -10, 6, -28, 6, 28, -14, 10, -30, 10));
+                Mark(c, Ink.Smooth(false, 16, -14, 22, 0, 16, 14), 7);
+                Mark(c, Ink.Smooth(false, 26, -24, 36, 0, 26, 24), 7);
+                break;
+            case "document":
+                Solid(c, Ink.Poly(true, -24, -34, 12, -34, 26, -20, 26, 34, -24, 34));
+                for (int i = 0; i < 3; i++)
+                {
+                    Ink.Line2(c, Ink.Poly(false, -12, -12 + (i * 14), 14, -12 + (i * 14)), Ink.Outline.WithAlpha(130), 4);
+                }
+
+                break;
+            default:
+                Solid(c, Ink.Circle(0, 0, 20));
+                break;
+        }
+
+        c.Restore();
+    }
+}
