@@ -34,6 +34,9 @@ public sealed class DemoCounter : SceneBehaviour
     {
         var presses = Engine.Prefs.GetInt("demo_presses") + 1;
         Engine.Prefs.SetInt("demo_presses", presses);
+
+        // A second key written by the same press: the store commits both together or neither.
+        Engine.Prefs.SetInt("demo_echo", presses);
         label!.Text = $"Pressed {presses} times";
     }
 

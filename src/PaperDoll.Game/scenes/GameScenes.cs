@@ -11,6 +11,14 @@ public static class GameScenes
     public static void RegisterAll(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+
+        // shell: the splash (build index 0), the main menu (build index 1), the loading screen
+        // composer: "Scene1"
+        // editor: "Scene2"
+        // shell: the splash variant with the fill bar
+        // advertising test scene "AdsTest"
+        // effects scene "Effects"
+        engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }
