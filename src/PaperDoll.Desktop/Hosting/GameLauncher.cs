@@ -3,6 +3,7 @@ using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Services;
 using PaperDoll.Platform.Storage;
 
 namespace PaperDoll.Desktop.Hosting;
@@ -31,13 +32,26 @@ internal static class GameLauncher
             }
         }
 
+        var gameFolder = AppContext.BaseDirectory;
+        var settings = GameSettings.Load(gameFolder, DataFolders.Settings(), options.AdsMode, logs.CreateLogger("PaperDoll.Settings"));
         var prefs = PreferenceStore.Open(options.DataDir ?? DataFolders.Saves(), logs.CreateLogger("PaperDoll.Saves"));
+
+        // Only a person at the window gets a browser; scripted runs log what they would open.
+        var app = new DesktopAppServices(settings.ApplicationId, gameFolder, logs.CreateLogger("PaperDoll.App"), openForReal: options.Play is null);
+
+        // Disposing the engine commits the store, so quitting and closing the window both keep every save.
         using var engine = new Engine(new EngineOptions
         {
             Prefs = prefs,
             Seed = options.Seed,
             Logs = logs,
+            App = app,
+            Ads = e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, settings.AdsMode),
         });
+        var links = engine.RunState<GameLinks>();
+        links.StorePage = settings.StorePage;
+        links.DeveloperPage = settings.DeveloperPage;
+        links.PrivacyPolicy = settings.PrivacyPolicy;
         GameScenes.RegisterAll(engine);
         var first = options.Scene ?? engine.Scenes.Names.First();
         if (!engine.Scenes.LoadNow(first))
@@ -53,7 +67,8 @@ internal static class GameLauncher
             return 0;
         }
 
-        using IFrameDriver driver = options.Headless ? new HeadlessDriver(engine) : new WindowHost(engine, logs.CreateLogger("PaperDoll.Window"));
+        using IFrameDriver driver = new QuitWatch(
+            options.Headless ? new HeadlessDriver(engine) : new WindowHost(engine, logs.CreateLogger("PaperDoll.Window")), engine);
         try
         {
             new ScriptRunner(engine, driver, Environment.CurrentDirectory).Run(script);

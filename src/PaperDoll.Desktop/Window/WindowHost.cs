@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Hosting;
 using PaperDoll.Platform;
@@ -37,7 +38,11 @@ internal sealed class WindowHost : IFrameDriver
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(log);
-        EnsureDisplay();
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"No display to open the game window on: {problem}. Use --headless to play a script without one.");
+        }
+
         if (Interlocked.CompareExchange(ref openHosts, 1, 0) != 0)
         {
             throw new InvalidOperationException("A game window is already open in this process.");
@@ -46,7 +51,7 @@ internal sealed class WindowHost : IFrameDriver
         this.engine = engine;
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Engine.ReferenceWidth, Engine.ReferenceHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -54,17 +59,31 @@ internal sealed class WindowHost : IFrameDriver
             throw new InvalidOperationException("The game window could not be opened (no usable display or graphics driver).");
         }
 
-        Raylib.SetWindowMinSize(Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
-        Raylib.SetTargetFPS(60);
+        try
+        {
+            Raylib.SetWindowMinSize(Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
+            Raylib.SetTargetFPS(60);
 
-        // Escape would close the window at once; the game has its own ways out.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        picture = Raylib.LoadRenderTexture(Engine.ReferenceWidth, Engine.ReferenceHeight);
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-        audio = new AudioMixer(log);
-        textures = new TextureCache(log);
-        fonts = new FontLibrary(log);
-        renderer = new SceneRenderer(textures, fonts);
+            // Escape would close the window at once; the game has its own ways out.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            picture = Raylib.LoadRenderTexture(Engine.ReferenceWidth, Engine.ReferenceHeight);
+            if (!Raylib.IsRenderTextureValid(picture))
+            {
+                throw new InvalidOperationException("The graphics driver cannot draw into an off-screen picture.");
+            }
+
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            audio = new AudioMixer(log);
+            textures = new TextureCache(log);
+            fonts = new FontLibrary(log);
+            renderer = new SceneRenderer(textures, fonts);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            openHosts = 0;
+            throw;
+        }
     }
 
     public bool CanShoot => true;
@@ -79,7 +98,7 @@ internal sealed class WindowHost : IFrameDriver
         {
             events.Clear();
             pointer.Read(CurrentLetterbox(), events);
-            engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), events.ToArray());
+            engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events));
             audio.Update(engine);
             DrawFrame();
         }
@@ -158,20 +177,5 @@ internal sealed class WindowHost : IFrameDriver
         Raylib.DrawTexturePro(picture.Texture, flipped, new Rectangle(box.PictureOrigin, box.PictureSize), System.Numerics.Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
         drawn = true;
-    }
-
-    /// <summary>Raylib ends the process when it finds no display, so look first and fail in a way the caller can report.</summary>
-    private static void EnsureDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return;
-        }
-
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            throw new InvalidOperationException("No display to open the game window on (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless to run without one.");
-        }
     }
 }

@@ -13,11 +13,15 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
 
         // shell: the splash (build index 0), the main menu (build index 1), the loading screen
-        // composer: "Scene1"
-        // editor: "Scene2"
+        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        engine.Scenes.Register("Scene1", Scene1Scene.Build);
+        engine.Scenes.Register("Scene2", Scene2Scene.Build);
         // shell: the splash variant with the fill bar
-        // advertising test scene "AdsTest"
-        // effects scene "Effects"
+        engine.Scenes.Register(SplashFillScene.Name, SplashFillScene.Build);
+        engine.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
+        engine.Scenes.Register(EffectsScene.Name, EffectsScene.Build);
         engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
     }

@@ -6,8 +6,20 @@ namespace PaperDoll.Platform.Scene;
 /// </summary>
 public sealed class CopyMap
 {
-    private readonly Dictionary<SceneObject, SceneObject> objects = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<object, object> parts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, SceneObject> objects;
+    private readonly Dictionary<object, object> parts;
+
+    public CopyMap()
+        : this(0, 0)
+    {
+    }
+
+    /// <summary>A map sized for a tree of <paramref name="objectCount"/> objects carrying <paramref name="partCount"/> components and behaviours.</summary>
+    internal CopyMap(int objectCount, int partCount)
+    {
+        objects = new(objectCount, ReferenceEqualityComparer.Instance);
+        parts = new(partCount, ReferenceEqualityComparer.Instance);
+    }
 
     internal void Add(SceneObject original, SceneObject copy) => objects[original] = copy;
 

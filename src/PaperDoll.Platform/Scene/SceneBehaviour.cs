@@ -27,6 +27,9 @@ public abstract class SceneBehaviour
     /// <summary>The object this behaviour is attached to.</summary>
     public SceneObject Owner => owner ?? throw new InvalidOperationException("The behaviour is not attached.");
 
+    /// <summary>Whether the behaviour has been attached to an object (a behaviour can also be used as a plain helper).</summary>
+    public bool IsAttached => owner is not null;
+
     /// <summary>The engine running the behaviour's scene.</summary>
     public Engine Engine => Owner.Engine;
 

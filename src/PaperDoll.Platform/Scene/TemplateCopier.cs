@@ -15,8 +15,10 @@ internal static class TemplateCopier
 
     public static SceneObject Copy(Engine engine, SceneObject template, string name)
     {
-        var map = new CopyMap();
-        var pendingBehaviours = new List<(SceneBehaviour Original, SceneBehaviour Copy)>();
+        // Sized up front: copying a gallery of cards makes thousands of these, and regrowing them is most of a copy's garbage.
+        var (objectCount, partCount, behaviourCount) = Measure(template);
+        var map = new CopyMap(objectCount, partCount);
+        var pendingBehaviours = new List<(SceneBehaviour Original, SceneBehaviour Copy)>(behaviourCount);
         var root = CopyTree(engine, template, null, map, pendingBehaviours);
         root.Name = name;
 
@@ -39,6 +41,8 @@ internal static class TemplateCopier
         copy.LocalScale = source.LocalScale;
         copy.Rect = source.Rect?.Clone();
         copy.UiOrder = source.UiOrder;
+        copy.ComponentList.Capacity = source.ComponentList.Count;
+        copy.ChildList.Capacity = source.ChildList.Count;
         map.Add(source, copy);
         foreach (var b in source.BehaviourList)
         {
@@ -58,6 +62,20 @@ internal static class TemplateCopier
         }
 
         return copy;
+    }
+
+    private static (int Objects, int Parts, int Behaviours) Measure(SceneObject source)
+    {
+        var (objects, parts, behaviours) = (1, source.ComponentList.Count + source.BehaviourList.Count, source.BehaviourList.Count);
+        foreach (var child in source.ChildList)
+        {
+            var (o, p, b) = Measure(child);
+            objects += o;
+            parts += p;
+            behaviours += b;
+        }
+
+        return (objects, parts, behaviours);
     }
 
     private static void CopyComponents(SceneObject source, SceneObject copy, CopyMap map)

@@ -19,7 +19,7 @@ public sealed class TestGame : IDisposable
     private readonly ScriptRunner runner;
 
     public TestGame(string? scene = null, string? dataDir = null, int seed = 1, Action<PreferenceStore>? setup = null,
-        Func<Engine, PaperDoll.Platform.Ads.IAdService>? ads = null)
+        Func<Engine, PaperDoll.Platform.Ads.IAdService>? ads = null, PaperDoll.Platform.Ads.AdMode adsMode = PaperDoll.Platform.Ads.AdMode.Off)
     {
         if (dataDir is null)
         {
@@ -34,7 +34,7 @@ public sealed class TestGame : IDisposable
         setup?.Invoke(prefs);
         prefs.Commit();
         App = new RecordingAppServices();
-        Engine = new Engine(new EngineOptions { Prefs = prefs, Seed = seed, Logs = LoggerFactory, App = App, Ads = ads });
+        Engine = new Engine(new EngineOptions { Prefs = prefs, Seed = seed, Logs = LoggerFactory, App = App, Ads = ads ?? (e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, adsMode)) });
         GameScenes.RegisterAll(Engine);
         runner = new ScriptRunner(Engine, new HeadlessDriver(Engine), dataDir);
         if (scene is not null)

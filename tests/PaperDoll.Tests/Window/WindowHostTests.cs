@@ -48,6 +48,7 @@ public sealed class WindowHostTests : IDisposable
         engine.Layout();
 
         var shot = Path.Combine(folder, "shots", "not-yet-there", "frame.png");
+        var squareShot = Path.Combine(folder, "square.png");
         using (var host = new WindowHost(engine, NullLogger.Instance))
         {
             for (var i = 0; i < 3; i++)
@@ -56,8 +57,23 @@ public sealed class WindowHostTests : IDisposable
             }
 
             host.Shot(shot);
+
+            // A window of another shape changes the bars, not the picture.
+            Raylib.SetWindowSize(600, 600);
+            for (var i = 0; i < 3; i++)
+            {
+                host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+            }
+
+            host.Shot(squareShot);
         }
 
+        AssertScene(shot);
+        AssertScene(squareShot);
+    }
+
+    private static void AssertScene(string shot)
+    {
         var image = Raylib.LoadImage(shot);
         try
         {

@@ -1,0 +1,60 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Microsoft.Extensions.Logging;
+using PaperDoll.Platform.Services;
+
+namespace PaperDoll.Desktop.Hosting;
+
+/// <summary>
+/// The real program's app services: addresses that <see cref="AddressPolicy"/> allows go to xdg-open as one
+/// argument, never through a shell; every other address is refused with a warning. Scripted runs only log what
+/// they would open, so a script never starts a browser.
+/// </summary>
+internal sealed class DesktopAppServices(string applicationId, string gameFolder, ILogger log, bool openForReal) : IAppServices
+{
+    private const int LoggedLength = 200;
+
+    public string ApplicationId { get; } = applicationId;
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public void OpenAddress(string address)
+    {
+        if (!AddressPolicy.IsSafe(address, gameFolder, out var uri))
+        {
+            log.LogWarning("Refused to open the address \"{Address}\": only web pages and the game's own files are opened", Printable(address));
+            return;
+        }
+
+        if (!openForReal)
+        {
+            log.LogInformation("A scripted run does not open {Address}", uri.AbsoluteUri);
+            return;
+        }
+
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            using var opener = Process.Start(start);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.LogWarning("Could not open {Address} with xdg-open: {Reason}", uri.AbsoluteUri, e.Message);
+        }
+    }
+
+    /// <summary>The address as it may appear in the log: control characters shown escaped, cut short.</summary>
+    private static string Printable(string? address)
+    {
+        if (address is null)
+        {
+            return string.Empty;
+        }
+
+        var shown = string.Concat(address.Take(LoggedLength).Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        return address.Length > LoggedLength ? shown + "…" : shown;
+    }
+}

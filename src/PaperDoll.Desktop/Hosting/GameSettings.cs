@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace PaperDoll.Desktop.Hosting;
+
+/// <summary>
+/// The player's settings, from four sources, each later one winning: "appsettings.json" beside the program,
+/// the user's "settings.json" in their settings folder, environment variables starting "PAPERDOLL_" (a double
+/// underscore for each ':' of the key) and the command line's --ads. A settings file that cannot be read is
+/// skipped with a warning, so the game starts on what the other sources say.
+/// </summary>
+public sealed record GameSettings
+{
+    public const string EnvironmentPrefix = "PAPERDOLL_";
+
+    public const string ProgramFile = "appsettings.json";
+
+    public const string UserFile = "settings.json";
+
+    /// <summary>The privacy page shipped beside the program, opened unless the settings name another.</summary>
+    public const string PrivacyPage = "privacy.html";
+
+    public const string AdsPlaceholder = "placeholder";
+
+    public const string AdsOff = "off";
+
+    public const string DefaultApplicationId = "studio.paperdoll.game";
+
+    /// <summary>"Ads:Mode": "placeholder" (the default) or "off", always one of the two.</summary>
+    public string AdsMode { get; init; } = AdsPlaceholder;
+
+    /// <summary>"Links:StorePage": the store page, ending so that the application identifier can follow directly.</summary>
+    public string StorePage { get; init; } = string.Empty;
+
+    /// <summary>"Links:DeveloperPage".</summary>
+    public string DeveloperPage { get; init; } = string.Empty;
+
+    /// <summary>"Links:PrivacyPolicy"; by default the file address of the shipped privacy page.</summary>
+    public string PrivacyPolicy { get; init; } = string.Empty;
+
+    /// <summary>"App:Id".</summary>
+    public string ApplicationId { get; init; } = DefaultApplicationId;
+
+    /// <summary>Reads the settings from the program's folder, the user's settings folder, the environment and the --ads switch.</summary>
+    public static GameSettings Load(string programFolder, string userFolder, string? adsSwitch, ILogger log, string environmentPrefix = EnvironmentPrefix)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var builder = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["Ads:Mode"] = AdsPlaceholder,
+            ["Links:PrivacyPolicy"] = AddressPolicy.FileAddress(Path.Combine(programFolder, PrivacyPage)),
+            ["App:Id"] = DefaultApplicationId,
+        });
+        AddFile(builder, Path.Combine(programFolder, ProgramFile), log);
+        AddFile(builder, Path.Combine(userFolder, UserFile), log);
+        builder.AddEnvironmentVariables(environmentPrefix);
+        if (adsSwitch is not null)
+        {
+            builder.AddCommandLine(["--ads", adsSwitch], new Dictionary<string, string> { ["--ads"] = "Ads:Mode" });
+        }
+
+        var settings = builder.Build();
+        return new GameSettings
+        {
+            AdsMode = Mode(settings["Ads:Mode"], log),
+            StorePage = Text(settings["Links:StorePage"]),
+            DeveloperPage = Text(settings["Links:DeveloperPage"]),
+            PrivacyPolicy = Text(settings["Links:PrivacyPolicy"]),
+            ApplicationId = Text(settings["App:Id"]) is { Length: > 0 } id ? id : DefaultApplicationId,
+        };
+    }
+
+    private static void AddFile(IConfigurationBuilder builder, string file, ILogger log)
+    {
+        // Each file is read on its own first, so one broken file costs only its own settings.
+        try
+        {
+            builder.AddConfiguration(new ConfigurationBuilder().AddJsonFile(file, optional: true, reloadOnChange: false).Build());
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning("Cannot read the settings file {File}; going on without it: {Reason}", file, e.Message);
+        }
+    }
+
+    private static string Mode(string? value, ILogger log)
+    {
+        var mode = Text(value);
+        if (string.Equals(mode, AdsOff, StringComparison.OrdinalIgnoreCase))
+        {
+            return AdsOff;
+        }
+
+        if (mode.Length > 0 && !string.Equals(mode, AdsPlaceholder, StringComparison.OrdinalIgnoreCase))
+        {
+            log.LogWarning("Unknown advertising mode \"{Mode}\" (Ads:Mode is 'placeholder' or 'off'); using 'placeholder'", mode);
+        }
+
+        return AdsPlaceholder;
+    }
+
+    private static string Text(string? value) => value?.Trim() ?? string.Empty;
+}

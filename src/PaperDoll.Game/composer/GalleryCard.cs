@@ -1,0 +1,104 @@
+using System.Globalization;
+using PaperDoll.Game.Model;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Composer;
+
+/// <summary>
+/// A gallery card: children 0 to 24 one image per slot (at the slot table's card children), 25 the edit
+/// button, 26 the delete button, 27 the holder of the index label, whose child 0 shows the character index.
+/// The label is the only place a card keeps its index.
+/// </summary>
+public static class GalleryCard
+{
+    public const int EditChild = 25;
+    public const int DeleteChild = 26;
+    public const int LabelChild = 27;
+
+    /// <summary>The index shown on a card's label; 0 when the text is no number (or there is no card).</summary>
+    public static int IndexOf(SceneObject? card)
+    {
+        var text = Label(card)?.Text;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) ? k : 0;
+    }
+
+    public static void SetIndex(SceneObject card, int index)
+    {
+        if (Label(card) is { } label)
+        {
+            label.Text = index.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// Dresses a card from the slot keys of character <paramref name="index"/>: every slot that holds a value is
+    /// shown (no exclusions on a card), a hair pair only when both halves hold one, the colours tint the body and
+    /// the hair A halves. Nothing else is hidden: a value that names no sprite shows its slot empty (an image
+    /// without a sprite would draw a blank block), and a colour string that is no colour tints nothing.
+    /// </summary>
+    public static void Dress(Engine engine, SceneObject card, int index)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(card);
+        var prefs = engine.Prefs;
+        if (CharacterStore.ReadColour(prefs, SlotTable.SkinColour.KeyPrefix, index) is { } skin)
+        {
+            Tint(card.Child(SlotTable.SkinColour.CardChild), skin.ToFloat());
+        }
+
+        foreach (var hair in (OutfitSlot[])[SlotTable.FrontHair, SlotTable.BackHair])
+        {
+            var a = CharacterStore.Read(prefs, hair.KeyPrefixes[0], index);
+            var b = CharacterStore.Read(prefs, hair.KeyPrefixes[1], index);
+            if (a.Length == 0 || b.Length == 0)
+            {
+                continue;
+            }
+
+            var aHalf = card.Child(hair.CardChild);
+            if (CharacterStore.ReadColour(prefs, SlotTable.HairColour.KeyPrefix, index) is { } hairColour)
+            {
+                Tint(aHalf, hairColour.ToFloat());
+            }
+
+            Show(engine, aHalf, hair.Folder + a);
+            Show(engine, aHalf.Child(0), hair.Folder + b);
+        }
+
+        foreach (var slot in SlotTable.All)
+        {
+            if (slot.Kind is SlotKind.Colour or SlotKind.HairPair)
+            {
+                continue;
+            }
+
+            var value = CharacterStore.Read(prefs, slot.KeyPrefix, index);
+            if (value.Length > 0)
+            {
+                Show(engine, card.Child(slot.CardChild), slot.Folder + value);
+            }
+        }
+    }
+
+    private static UiText? Label(SceneObject? card) =>
+        card is { ChildCount: > LabelChild } && card.Child(LabelChild) is { ChildCount: > 0 } holder ? holder.Child(0).Get<UiText>() : null;
+
+    private static void Tint(SceneObject layer, Platform.Colour.RgbaF colour)
+    {
+        if (layer.Get<UiImage>() is { } image)
+        {
+            image.Color = colour;
+        }
+    }
+
+    private static void Show(Engine engine, SceneObject layer, string spritePath)
+    {
+        if (layer.Get<UiImage>() is { } image)
+        {
+            image.Sprite = engine.Assets.LoadSprite(spritePath);
+            image.Enabled = image.Sprite is not null;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using PaperDoll.Game.Model;
+
+namespace PaperDoll.Game.Editor;
+
+/// <summary>
+/// Leaving the editor for the composer: through the save prompt (Yes leaves, No stays) or Back. Every choice
+/// is in the store already, so neither way writes a slot key of the character kept.
+/// </summary>
+public sealed partial class Script_Scene2
+{
+    private const string ComposerScene = "Scene1";
+
+    /// <summary>"show1" holds 0 or 1: the Back presses that see 0 show an interstitial, every other one does not.</summary>
+    private const string BackAdKey = "show1";
+
+    public void saveFun()
+    {
+        btn_sound();
+        DimS?.SetActive(true);
+        SavePanel?.SetActive(true);
+    }
+
+    public void NoFun()
+    {
+        btn_sound();
+        CloseSavePrompt();
+    }
+
+    /// <summary>Keeps the character as the store holds it, with an interstitial every time.</summary>
+    public void YesFun()
+    {
+        btn_sound();
+        CloseSavePrompt();
+        Engine.Ads.ShowInterstitial();
+        Engine.Scenes.Load(ComposerScene);
+    }
+
+    /// <summary>
+    /// Back from a new character takes it out of the gallery again, and clears the keys it had written so the
+    /// next character added under the same index starts bare. A saved character keeps this visit's changes.
+    /// </summary>
+    public void Back_fun()
+    {
+        btn_sound();
+        var prefs = Engine.Prefs;
+        var level = CharacterStore.Level(prefs);
+        if (!GameManager.Instance.check && level > 0)
+        {
+            CharacterStore.Clear(prefs, level);
+            prefs.SetInt(CharacterStore.LevelKey, level - 1);
+        }
+
+        switch (prefs.GetInt(BackAdKey))
+        {
+            case 0:
+                Engine.Ads.ShowInterstitial();
+                prefs.SetInt(BackAdKey, 1);
+                break;
+            case 1:
+                prefs.SetInt(BackAdKey, 0);
+                break;
+        }
+
+        Engine.Scenes.Load(ComposerScene);
+    }
+
+    private void CloseSavePrompt()
+    {
+        DimS?.SetActive(false);
+        SavePanel?.SetActive(false);
+    }
+}

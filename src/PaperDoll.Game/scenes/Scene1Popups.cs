@@ -1,0 +1,96 @@
+using PaperDoll.Game.Composer;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Scenes;
+
+/// <summary>The composer's popups, all hidden at start: the delete confirmation, the settings panel with its dimmer, and the two unlock popups.</summary>
+public static class Scene1Popups
+{
+    public static void Build(SceneKit kit, SceneObject canvas, Scene1_Script script)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(script);
+        Delete(kit, canvas, script);
+        Settings(kit, canvas, script);
+        Unlock(kit, canvas, script);
+    }
+
+    private static void Delete(SceneKit kit, SceneObject canvas, Scene1_Script script)
+    {
+        var popup = kit.Dimmer(canvas, "DeleteChPU");
+        var panel = Shown(kit.Popup(popup, "DeletePanel", 460f, 260f));
+        kit.Label(panel, "Question", "Delete this character?", 400f, 60f, Anchor.Top, 0f, -40f, 30f);
+        script.DeleteYes = kit.Button(panel, "DeleteYes", "UI/Button-Yes", 96f, 96f, Anchor.Bottom, -80f, 30f, script, nameof(Scene1_Script.DeleteYes_fun));
+        script.DeleteNo = kit.Button(panel, "DeleteNo", "UI/Button-No", 96f, 96f, Anchor.Bottom, 80f, 30f, script, nameof(Scene1_Script.DeleteNo_fun));
+        script.DeleteChPU = popup;
+    }
+
+    private static void Settings(SceneKit kit, SceneObject canvas, Scene1_Script script)
+    {
+        script.DimS = kit.Dimmer(canvas, "DimS");
+        var panel = kit.Popup(canvas, "SettingPanel", 520f, 320f);
+        kit.Label(panel, "Title", "Settings", 400f, 60f, Anchor.Top, 0f, -30f, 34f);
+        Switch(kit, panel, "MusicSwitch", "UI/Switch-Music", -150f, script, nameof(Scene1_Script.BgMusic_fun));
+        Switch(kit, panel, "SoundSwitch", "UI/Switch-Sound", 0f, script, nameof(Scene1_Script.ButtonSound_fun));
+        kit.Button(panel, "QuitButton", "UI/Button-Quit", 110f, 110f, Anchor.Bottom, 150f, 50f, script, nameof(Scene1_Script.Exit_fun));
+        script.SettingPanel = panel;
+
+        var close = kit.Button(canvas, "CloseSettingP", "UI/Button-Close", 64f, 64f, Anchor.Centre, 240f, 140f, script, nameof(Scene1_Script.CloseSP_fun));
+        close.SetActive(false);
+        script.CloseSettingP = close;
+    }
+
+    /// <summary>A switch; its child 0 is the indicator image, lit while the switch is on (as both are at the start of a run).</summary>
+    private static void Switch(SceneKit kit, SceneObject panel, string name, string sprite, float x, Scene1_Script script, string handler)
+    {
+        var button = kit.Button(panel, name, sprite, 110f, 110f, Anchor.Bottom, x, 50f, script, handler);
+        var indicator = kit.Picture(button, "Indicator", "UI/Switch-On", 40f, 40f, Anchor.BottomRight, 6f, -6f);
+        indicator.Get<UiImage>()!.CatchesPointer = false;
+    }
+
+    /// <summary>
+    /// The offer and the confirmation: full-screen dimmers holding a panel, one preview slot per lockable panel
+    /// ("&lt;panel&gt;_BU") and their buttons, which leave the selection on the lock cover that opened the offer.
+    /// </summary>
+    private static void Unlock(SceneKit kit, SceneObject canvas, Scene1_Script script)
+    {
+        var offer = kit.Dimmer(canvas, "UnlockItem_B");
+        var offerPanel = Shown(kit.Popup(offer, "OfferPanel", 480f, 380f));
+        kit.Label(offerPanel, "Question", "Watch a video to unlock?", 420f, 60f, Anchor.Top, 0f, -30f, 28f);
+        script.BUnlockItem = PreviewSlots(kit, offerPanel);
+        script.BUnlockItemYes = PopupButton(kit, offerPanel, "BUnlockItemYes", "UI/Button-Yes", -80f, script, nameof(Scene1_Script.ShowRewardedVideo));
+        script.BUnlockItemNo = PopupButton(kit, offerPanel, "BUnlockItemNo", "UI/Button-No", 80f, script, nameof(Scene1_Script.BUnlockItemNo_fun));
+        script.UnlockItem_B = offer;
+
+        var confirm = kit.Dimmer(canvas, "UnlockItem_A");
+        var confirmPanel = Shown(kit.Popup(confirm, "ConfirmPanel", 480f, 380f));
+        kit.Label(confirmPanel, "Title", "Unlocked!", 420f, 60f, Anchor.Top, 0f, -30f, 32f);
+        script.AUnlockItem = PreviewSlots(kit, confirmPanel);
+        script.AUnlockItemNo = PopupButton(kit, confirmPanel, "AUnlockItemNo", "UI/Button-Close", 0f, script, nameof(Scene1_Script.AUnlockItemNo_fun));
+        script.UnlockItem_A = confirm;
+    }
+
+    private static SceneObject[] PreviewSlots(SceneKit kit, SceneObject panel) =>
+    [
+        .. ComposerPanels.All.Where(p => p.Lockable).Select(p =>
+        {
+            var slot = kit.Picture(panel, p.Name + "_BU", null, 200f, 150f, Anchor.Centre, 0f, 10f, ImageFit.ContainContent);
+            slot.SetActive(false);
+            return slot;
+        }),
+    ];
+
+    private static SceneObject PopupButton(SceneKit kit, SceneObject panel, string name, string sprite, float x, Scene1_Script script, string handler)
+    {
+        var button = kit.Button(panel, name, sprite, 88f, 88f, Anchor.Bottom, x, 24f, script, handler);
+        button.Get<UiButton>()!.TakesSelection = false;
+        return button;
+    }
+
+    private static SceneObject Shown(SceneObject popup)
+    {
+        popup.SetActive(true);
+        return popup;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using PaperDoll.Game.Composer;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Scenes;
+
+/// <summary>
+/// The composer, "Scene1": the gallery of saved characters down the left, the prop tabs and panels down the
+/// right, and between them the stage, where the background slides on its rail and figures, stickers and gifts
+/// are dragged about. The top strip stays free for the banner.
+/// </summary>
+public static class Scene1Scene
+{
+    /// <summary>The columns left and right of the stage, in reference pixels.</summary>
+    public const float SideWidth = 290f;
+
+    /// <summary>Reference pixels per world unit on the stage.</summary>
+    public const float StagePixelsPerUnit = 120f;
+
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var kit = new SceneKit(engine);
+        PlaceCamera(engine);
+
+        BuildStage(kit);
+        var canvas = kit.Canvas(Scene1_Script.CanvasName);
+        var script = canvas.AddBehaviour(new Scene1_Script());
+        BuildGallery(kit, canvas, script);
+        BuildProps(kit, canvas, script);
+
+        // Callouts draw over the side columns, so one dragged there can always be picked up again. Their container
+        // hangs from high up the screen, so that the first bubbles float above the figures' heads.
+        var callouts = kit.Box(canvas, Scene1_Script.CalloutContainerName, 700f, 300f, Anchor.Centre, 0f, 60f);
+        callouts.Rect!.Anchor = new Vector2(0.5f, 0.7f);
+        Scene1Popups.Build(kit, canvas, script);
+        Scene1Templates.Build(kit, script);
+        BuildSounds(kit);
+    }
+
+    /// <summary>
+    /// The stage's world ranges (figures x −1.6..0.93, y 1.45..1.8; stickers and gifts x −1.85..1.81, y −0.32..3.28;
+    /// the background rail ±2.49 at y 1.06) land between the two side columns, under the banner strip.
+    /// </summary>
+    private static void PlaceCamera(Engine engine)
+    {
+        var halfHeight = Engine.ReferenceHeight / 2f / StagePixelsPerUnit;
+        engine.Camera.HalfHeight = halfHeight;
+        engine.Camera.Centre = new Vector2(0f, 1.8f);
+    }
+
+    private static void BuildStage(SceneKit kit)
+    {
+        var engine = kit.Engine;
+
+        // "bg" slides on its rail; its child "BG" shows the picture, a little larger than the stage so the slide never shows an edge.
+        var rail = engine.CreateObject(DragSelection.RailObjectName);
+        rail.LocalPosition = new Vector3(0f, DragSelection.RailHeight, 0f);
+        rail.LocalScale = new Vector2(1.1f, 1.1f);
+        rail.Add(new WorldHitBox { Size = new Vector2(10.24f, 6.4f) });
+        rail.AddBehaviour(new DragSelection());
+        kit.Sprite(rail, Scene1_Script.BackgroundName, ComposerPanels.Backgrounds.Folder + "Background-1", 0f, 0f, sortingOrder: -100);
+
+        kit.Sprite(null, Drag.RemovalZoneName, "UI/RemoveZone", 2.42f, -0.7f, sortingOrder: 5, scale: 0.6f);
+        engine.CreateObject(Scene1_Script.FigureContainerName);
+    }
+
+    private static void BuildGallery(SceneKit kit, SceneObject canvas, Scene1_Script script)
+    {
+        var column = kit.Panel(canvas, "GalleryPanel", SideWidth, Engine.ReferenceHeight - SceneKit.BannerHeight, Anchor.BottomLeft);
+        kit.Button(column, "AddCharacter", "UI/Button-Add", 76f, 76f, Anchor.Top, 0f, -6f, script, nameof(Scene1_Script.CharAdd_fun));
+        var cards = kit.ScrollGrid(column, "Gallery", SideWidth, 560f, Anchor.BottomLeft, 0f, 4f,
+            Scene1Templates.CardSize, columns: 2, spacing: 10f);
+        cards.Name = Scene1_Script.ContainerName;
+    }
+
+    private static void BuildProps(SceneKit kit, SceneObject canvas, Scene1_Script script)
+    {
+        var column = kit.Panel(canvas, "PropsPanel", SideWidth, Engine.ReferenceHeight - SceneKit.BannerHeight, Anchor.BottomRight);
+        kit.Button(column, "SettingsButton", "UI/Button-Settings", 60f, 60f, Anchor.TopRight, -10f, -8f, script, nameof(Scene1_Script.Setting_Panel));
+
+        var bar = kit.Box(column, "BarPanel", SideWidth, 76f, Anchor.Top, 0f, -74f);
+        var tabs = kit.Box(bar, "Tabs", SideWidth, 76f);
+        script.BarPanel = bar;
+
+        var cell = new Vector2(84f, 84f);
+        var panels = new List<SceneObject>();
+        for (var t = 0; t < ComposerPanels.All.Count; t++)
+        {
+            var prop = ComposerPanels.All[t];
+            var tab = kit.Box(tabs, prop.Name + "_Button", 66f, 66f, Anchor.Left, 8f + (t * 70f), 0f);
+            kit.Image(tab, "UI/TabHighlight").Enabled = t == 0;
+            tab.Add(new UiButton()).Bind(script, nameof(Scene1_Script.Panel_Btn));
+
+            // The icon takes the presses, so a tab stays pressable while its highlight is off.
+            kit.Picture(tab, "Icon", "UI/Icons/" + prop.Icon, 52f, 52f);
+
+            var items = kit.ScrollGrid(column, prop.Name, SideWidth, 490f, Anchor.Bottom, 0f, 6f, cell, columns: 3, spacing: 8f);
+            var objects = new List<SceneObject>();
+            var names = kit.ItemsOf(prop.Folder);
+            for (var i = 0; i < names.Count; i++)
+            {
+                var locked = prop.Lockable && SceneKit.StartsLocked(i);
+                objects.Add(kit.ItemTile(items, SceneKit.ItemObjectName(names[i]), prop.Folder, names[i], cell, script, prop.Handler, locked));
+            }
+
+            var panel = items.Parent!;
+            panel.SetActive(t == 0);
+            panels.Add(panel);
+            if (prop == ComposerPanels.Backgrounds)
+            {
+                script.bg_panel = [.. objects];
+            }
+            else if (prop == ComposerPanels.Callouts)
+            {
+                script.callout_panel = [.. objects];
+            }
+            else if (prop == ComposerPanels.Stickers)
+            {
+                script.sticker_panel = [.. objects];
+            }
+        }
+
+        script.Panel_Array = [.. panels];
+    }
+
+    private static void BuildSounds(SceneKit kit)
+    {
+        kit.Sound(Model.ClickSound.ObjectName, "Sounds/click");
+
+        // The music of the run lives on across scene loads: a second visit keeps the player it has.
+        if (SoundBG_Script.KeptPlayer(kit.Engine) is null)
+        {
+            kit.Sound(SoundBG_Script.MusicName, "Sounds/music", loop: true, volume: 0.6f).AddBehaviour(new SoundBG_Script());
+        }
+    }
+}

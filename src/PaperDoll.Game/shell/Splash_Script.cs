@@ -1,0 +1,30 @@
+using System.Diagnostics.CodeAnalysis;
+using PaperDoll.Platform.Services;
+using PaperDoll.Platform.Timing;
+
+namespace PaperDoll.Game.Shell;
+
+/// <summary>
+/// The splash the game starts at: after consent it initialises the advertising service, moves "DepthMask"
+/// through the five progress stops and loads the main menu, 10.2 s after the sequence starts.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
+public sealed class Splash_Script : ConsentScreen
+{
+    public const string MenuScene = "MainMenuLD";
+
+    public override void Policy() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().PrivacyPolicy, "privacy policy");
+
+    public override IEnumerable<Wait> routine()
+    {
+        Engine.Ads.Initialise();
+        yield return Wait.For(1.5);
+        for (var stop = 0; stop < ProgressStops.Count; stop++)
+        {
+            ProgressStops.MoveTo(Engine, stop);
+            yield return Wait.For(stop < ProgressStops.Count - 1 ? 1.8 : 1.5);
+        }
+
+        Engine.Scenes.Load(MenuScene);
+    }
+}

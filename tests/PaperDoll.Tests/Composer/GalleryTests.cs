@@ -1,0 +1,128 @@
+using PaperDoll.Game.Composer;
+using PaperDoll.Game.Model;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using static PaperDoll.Tests.Composer.ComposerFixture;
+
+namespace PaperDoll.Tests.Composer;
+
+public sealed class GalleryTests
+{
+    private static readonly string[] Dressed =
+    [
+        "Skincolor=RGBA(250, 210, 190, 255)", "Haircolor=RGBA(200, 80, 40, 255)", "HF_A=FH-2-a", "HF_B=FH-2-b",
+        "HB_A=BH-3-a", "HB_B=BH-3-b", "EyeL=Eye-3", "SkirtL=Skirt-4", "FullDressL=Dress-2", "HatL=Hat-22", "HairBandL=HairBand-21",
+        "NecklaceL=Necklace-21",
+    ];
+
+    [Fact]
+    public void Cards_come_in_index_order_dressed_from_the_store_without_exclusions()
+    {
+        using var game = OpenComposer(Dressed, ["HF_A=FH-4-a", "Haircolor=RGBA(10, 20, 30, 255)", "MouthL=Mouth-2"], []);
+        var cards = Cards(game);
+
+        Assert.Equal(["1", "2", "3"], cards.Select(c => GalleryCard.IndexOf(c).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var first = cards[0];
+        Assert.True(new Rgba8(250, 210, 190, 255).ToFloat().SameAs(first.Child(SlotTable.SkinColour.CardChild).Get<UiImage>()!.Color));
+        Assert.Equal("FH-2-a", CardSprite(first, 5));
+        Assert.Equal("FH-2-b", CardSprite(first.Child(5), 0));
+        Assert.True(new Rgba8(200, 80, 40, 255).ToFloat().SameAs(first.Child(5).Get<UiImage>()!.Color));
+        Assert.True(RgbaF.White.SameAs(first.Child(5).Child(0).Get<UiImage>()!.Color));
+        Assert.Equal("BH-3-a", CardSprite(first, 0));
+        Assert.True(new Rgba8(200, 80, 40, 255).ToFloat().SameAs(first.Child(0).Get<UiImage>()!.Color));
+
+        // The card shows every slot that holds a value: the skirt with the dress, the hat with the hair band.
+        Assert.Equal("Skirt-4", CardSprite(first, SlotTable.Skirt.CardChild));
+        Assert.Equal("Dress-2", CardSprite(first, SlotTable.FullDress.CardChild));
+        Assert.Equal("Hat-22", CardSprite(first, SlotTable.Hat.CardChild));
+        Assert.Equal("HairBand-21", CardSprite(first, SlotTable.HairBand.CardChild));
+        Assert.Equal("Necklace-21", CardSprite(first, SlotTable.Necklace.CardChild));
+
+        // Half a hair pair shows no hair and no tint.
+        var second = cards[1];
+        Assert.Null(CardSprite(second, 5));
+        Assert.True(RgbaF.White.SameAs(second.Child(5).Get<UiImage>()!.Color));
+        Assert.Equal("Mouth-2", CardSprite(second, SlotTable.Mouth.CardChild));
+
+        // An empty character shows the template as built: the body and the default face.
+        var template = game.Engine.FindBehaviour<Scene1_Script>()!.CharacterPref!;
+        for (var child = 0; child < 25; child++)
+        {
+            Assert.Equal(template.Child(child).Get<UiImage>()!.Enabled, cards[2].Child(child).Get<UiImage>()!.Enabled);
+            Assert.Same(template.Child(child).Get<UiImage>()!.Sprite, cards[2].Child(child).Get<UiImage>()!.Sprite);
+        }
+    }
+
+    [Fact]
+    public void A_value_naming_no_sprite_or_a_damaged_colour_shows_the_slot_empty()
+    {
+        using var game = OpenComposer(["EyeL=Eye-404", "ShoesL=Shoes-2", "Skincolor=RGBA(1, 2)", "HF_A=FH-2-a", "HF_B=nothing-b", "Haircolor=red"]);
+        var card = Card(game, 0);
+
+        Assert.False(card.Child(SlotTable.Eyes.CardChild).Get<UiImage>()!.Enabled);
+        Assert.Equal("Shoes-2", CardSprite(card, SlotTable.Shoes.CardChild));
+        Assert.True(RgbaF.White.SameAs(card.Child(SlotTable.SkinColour.CardChild).Get<UiImage>()!.Color));
+        Assert.Equal("FH-2-a", CardSprite(card, 5));
+        Assert.Null(CardSprite(card.Child(5), 0));
+        Assert.True(RgbaF.White.SameAs(card.Child(5).Get<UiImage>()!.Color));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void No_level_makes_no_card_and_the_first_add_is_index_1(int level)
+    {
+        using var game = new Support.TestGame(Scene1_Script.SceneName, setup: p => p.SetInt(CharacterStore.LevelKey, level));
+        Assert.Empty(Cards(game));
+
+        game.Press("@CharAdd_fun");
+        Assert.Equal(level < 0 ? 0 : 1, game.Prefs.GetInt(CharacterStore.LevelKey));
+    }
+
+    [Theory]
+    [InlineData(null, 1, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 2, 0)]
+    public void Add_raises_level_opens_the_editor_and_alternates_the_interstitial(int? show, int showAfter, int interstitials)
+    {
+        using var game = OpenComposer(["EyeL=Eye-2"]);
+        if (show is { } s)
+        {
+            game.Prefs.SetInt("show", s);
+        }
+
+        GameManager.Instance.check = true;
+        game.Press("@CharAdd_fun");
+
+        Assert.Equal(2, game.Prefs.GetInt(CharacterStore.LevelKey));
+        Assert.False(GameManager.Instance.check);
+        Assert.Equal(showAfter, game.Prefs.GetInt("show"));
+        Assert.Equal(interstitials, game.Engine.Ads.Requests.Count(r => r.Kind == Platform.Ads.AdKind.Interstitial));
+        Assert.Equal(Scene1_Script.EditorScene, game.Engine.Scenes.Current);
+    }
+
+    [Fact]
+    public void Add_clears_keys_left_at_the_new_index()
+    {
+        using var game = new Support.TestGame(Scene1_Script.SceneName, setup: Characters(["EyeL=Eye-2"], ["EyeL=Eye-9"]));
+        game.Prefs.SetInt(CharacterStore.LevelKey, 1);
+
+        game.Press("@CharAdd_fun");
+
+        Assert.All(SlotTable.KeyPrefixes, p => Assert.Equal(string.Empty, CharacterStore.Read(game.Prefs, p, 2)));
+    }
+
+    [Fact]
+    public void Edit_opens_the_editor_on_the_card_s_character()
+    {
+        using var game = OpenComposer(["EyeL=Eye-2"], ["EyeL=Eye-3"], ["EyeL=Eye-4"]);
+
+        game.Press(CardPath(1, "Edit"));
+
+        Assert.True(GameManager.Instance.check);
+        Assert.Equal(2, GameManager.Instance.count);
+        Assert.Equal(2, game.Prefs.GetInt(CharacterStore.CountKey));
+        Assert.Equal(Scene1_Script.EditorScene, game.Engine.Scenes.Current);
+    }
+}
