@@ -62,13 +62,23 @@ internal static class GameLauncher
 
         if (options.Play is null)
         {
-            using var window = new WindowHost(engine, logs.CreateLogger("PaperDoll.Window"));
+            using var window = OpenWindow(engine, logs);
+            if (window is null)
+            {
+                return 1;
+            }
+
             window.RunInteractive();
             return 0;
         }
 
-        using IFrameDriver driver = new QuitWatch(
-            options.Headless ? new HeadlessDriver(engine) : new WindowHost(engine, logs.CreateLogger("PaperDoll.Window")), engine);
+        IFrameDriver? frames = options.Headless ? new HeadlessDriver(engine) : OpenWindow(engine, logs);
+        if (frames is null)
+        {
+            return 1;
+        }
+
+        using IFrameDriver driver = new QuitWatch(frames, engine);
         try
         {
             new ScriptRunner(engine, driver, Environment.CurrentDirectory).Run(script);
@@ -82,5 +92,19 @@ internal static class GameLauncher
         log.LogDebug("Script {Script} finished at frame {Frame}", options.Play.Name, engine.Frame);
         _ = args;
         return 0;
+    }
+
+    /// <summary>The window, or null (with the reason printed) when no display can be opened.</summary>
+    private static WindowHost? OpenWindow(Engine engine, ILoggerFactory logs)
+    {
+        try
+        {
+            return new WindowHost(engine, logs.CreateLogger("PaperDoll.Window"));
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return null;
+        }
     }
 }

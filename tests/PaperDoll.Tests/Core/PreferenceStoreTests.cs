@@ -105,6 +105,13 @@ public sealed class PreferenceStoreTests
         }
 
         using var process = Process.Start(start)!;
+
+        // Drain the game's output so a full pipe can never stall it.
+        var errors = new System.Text.StringBuilder();
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) => { lock (errors) { errors.AppendLine(e.Data); } };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         var file = folder.File(PreferenceStore.FileName);
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < deadline && !process.HasExited && ReadPresses(folder.Path) < 200)
@@ -112,7 +119,7 @@ public sealed class PreferenceStoreTests
             Thread.Sleep(50);
         }
 
-        Assert.False(process.HasExited, "the game ended before it could be killed: " + process.StandardError.ReadToEnd());
+        Assert.False(process.HasExited, "the game ended before it could be killed: " + errors);
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
 
