@@ -15,23 +15,7 @@ internal static class ShoeArt
 
     private static SKPath Sole() => Ink.RoundRect(182, 686, 58, 10, 5);
 
-    public static void Shoes(SKCanvas c, int n)
-    {
-        for (int side = 0; side < 2; side++)
-        {
-            if (side == 1)
-            {
-                c.Save();
-                c.Scale(-1, 1, 240, 0);
-            }
-
-            Draw(c, n);
-            if (side == 1)
-            {
-                c.Restore();
-            }
-        }
-    }
+    public static void Shoes(SKCanvas c, int n) => Symmetry.BothSides(c, n, Draw);
 
     private static void Draw(SKCanvas c, int n)
     {

@@ -5,23 +5,7 @@ namespace PaperDoll.ArtGen;
 /// <summary>Wings sit behind everything, spreading out from the doll's shoulder blades.</summary>
 internal static class WingArt
 {
-    public static void Wings(SKCanvas c, int n)
-    {
-        for (int side = 0; side < 2; side++)
-        {
-            if (side == 1)
-            {
-                c.Save();
-                c.Scale(-1, 1, 240, 0);
-            }
-
-            Draw(c, n);
-            if (side == 1)
-            {
-                c.Restore();
-            }
-        }
-    }
+    public static void Wings(SKCanvas c, int n) => Symmetry.BothSides(c, n, Draw);
 
     // Each case draws the screen-left wing; the root is near (225, 380).
     private static void Draw(SKCanvas c, int n)
