@@ -1,6 +1,7 @@
 using System.Globalization;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -16,6 +17,12 @@ public static class GalleryCard
     public const int EditChild = 25;
     public const int DeleteChild = 26;
     public const int LabelChild = 27;
+
+    /// <summary>Front and back hair, dressed before the other slots.</summary>
+    internal static readonly OutfitSlot[] HairPairs = [SlotTable.FrontHair, SlotTable.BackHair];
+
+    /// <summary>The slots shown from one key each: all but the colours and the hair pairs, in the canonical order.</summary>
+    private static readonly OutfitSlot[] SingleKeySlots = [.. SlotTable.All.Where(s => s.Kind is not (SlotKind.Colour or SlotKind.HairPair))];
 
     /// <summary>The index shown on a card's label; 0 when the text is no number (or there is no card).</summary>
     public static int IndexOf(SceneObject? card)
@@ -48,7 +55,9 @@ public static class GalleryCard
             Tint(card.Child(SlotTable.SkinColour.CardChild), skin.ToFloat());
         }
 
-        foreach (var hair in (OutfitSlot[])[SlotTable.FrontHair, SlotTable.BackHair])
+        Rgba8? hairColour = null;
+        var hairColourRead = false;
+        foreach (var hair in HairPairs)
         {
             var a = CharacterStore.Read(prefs, hair.KeyPrefixes[0], index);
             var b = CharacterStore.Read(prefs, hair.KeyPrefixes[1], index);
@@ -58,22 +67,23 @@ public static class GalleryCard
             }
 
             var aHalf = card.Child(hair.CardChild);
-            if (CharacterStore.ReadColour(prefs, SlotTable.HairColour.KeyPrefix, index) is { } hairColour)
+            if (!hairColourRead)
             {
-                Tint(aHalf, hairColour.ToFloat());
+                hairColour = CharacterStore.ReadColour(prefs, SlotTable.HairColour.KeyPrefix, index);
+                hairColourRead = true;
+            }
+
+            if (hairColour is { } tint)
+            {
+                Tint(aHalf, tint.ToFloat());
             }
 
             Show(engine, aHalf, hair.Folder + a);
             Show(engine, aHalf.Child(0), hair.Folder + b);
         }
 
-        foreach (var slot in SlotTable.All)
+        foreach (var slot in SingleKeySlots)
         {
-            if (slot.Kind is SlotKind.Colour or SlotKind.HairPair)
-            {
-                continue;
-            }
-
             var value = CharacterStore.Read(prefs, slot.KeyPrefix, index);
             if (value.Length > 0)
             {
@@ -85,7 +95,7 @@ public static class GalleryCard
     private static UiText? Label(SceneObject? card) =>
         card is { ChildCount: > LabelChild } && card.Child(LabelChild) is { ChildCount: > 0 } holder ? holder.Child(0).Get<UiText>() : null;
 
-    private static void Tint(SceneObject layer, Platform.Colour.RgbaF colour)
+    private static void Tint(SceneObject layer, RgbaF colour)
     {
         if (layer.Get<UiImage>() is { } image)
         {

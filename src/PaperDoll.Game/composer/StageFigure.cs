@@ -45,7 +45,7 @@ public static class StageFigure
             Tint(figure.Child(SlotTable.SkinColour.FigureChild), skin.ToFloat());
         }
 
-        foreach (var hair in (OutfitSlot[])[SlotTable.FrontHair, SlotTable.BackHair])
+        foreach (var hair in GalleryCard.HairPairs)
         {
             var cardA = card.Child(hair.CardChild);
             if (Shown(cardA) is not { } aName || Shown(cardA.Child(0)) is not { } bName)
