@@ -28,7 +28,6 @@ public sealed class Engine : IDisposable
     private static Engine? current;
 
     private readonly Dictionary<Type, object> runState = [];
-    private readonly List<SoundSource> sounds = [];
     private readonly ILoggerFactory logs;
 
     public Engine(EngineOptions options)
@@ -212,22 +211,7 @@ public sealed class Engine : IDisposable
     public void Step(float dt) => Step(dt, []);
 
     /// <summary>The live audio sources, for the window host's mixer.</summary>
-    public IReadOnlyList<SoundSource> SoundSources
-    {
-        get
-        {
-            sounds.Clear();
-            foreach (var o in Objects.LiveObjects)
-            {
-                if (o.Get<SoundSource>() is { } s)
-                {
-                    sounds.Add(s);
-                }
-            }
-
-            return sounds;
-        }
-    }
+    public IReadOnlyList<SoundSource> SoundSources => Objects.Sounds;
 
     public void Dispose()
     {
@@ -258,15 +242,16 @@ public sealed class Engine : IDisposable
     /// <summary>Places the children of layouts and scroll views; runs at the end of each frame and after a load.</summary>
     public void Layout()
     {
-        var all = Objects.LiveObjects;
-        for (var i = 0; i < all.Count; i++)
+        var layouts = Objects.Layouts;
+        for (var i = 0; i < layouts.Count; i++)
         {
-            all[i].Get<UiLayout>()?.Arrange();
+            layouts[i].Arrange();
         }
 
-        for (var i = 0; i < all.Count; i++)
+        var views = Objects.ScrollViews;
+        for (var i = 0; i < views.Count; i++)
         {
-            all[i].Get<UiScrollView>()?.Place();
+            views[i].Place();
         }
     }
 
@@ -281,10 +266,10 @@ public sealed class Engine : IDisposable
 
     private void AdvanceSounds()
     {
-        var all = Objects.LiveObjects;
-        for (var i = 0; i < all.Count; i++)
+        var sounds = Objects.Sounds;
+        for (var i = 0; i < sounds.Count; i++)
         {
-            all[i].Get<SoundSource>()?.Advance(Time);
+            sounds[i].Advance(Time);
         }
     }
 }

@@ -1,3 +1,5 @@
+using PaperDoll.Platform.Components;
+
 namespace PaperDoll.Platform.Scene;
 
 /// <summary>
@@ -16,8 +18,12 @@ public sealed class SceneGraph
     private readonly List<SceneObject> toRemove = [];
     private readonly List<SceneBehaviour> behavioursToRemove = [];
     private readonly HashSet<SceneObject> templates = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiLayout> layouts = [];
+    private readonly List<UiScrollView> scrollViews = [];
+    private readonly List<SoundSource> sounds = [];
     private long nextLiveOrder;
     private bool liveListDirty;
+    private bool componentListsDirty;
 
     internal SceneGraph(Engine engine) => this.engine = engine;
 
@@ -44,6 +50,35 @@ public sealed class SceneGraph
     }
 
     public IReadOnlyList<SceneBehaviour> Behaviours => behaviours;
+
+    /// <summary>The layouts of live objects, in order of going live (a parent's before its children's).</summary>
+    public IReadOnlyList<UiLayout> Layouts
+    {
+        get
+        {
+            PruneComponentLists();
+            return layouts;
+        }
+    }
+
+    public IReadOnlyList<UiScrollView> ScrollViews
+    {
+        get
+        {
+            PruneComponentLists();
+            return scrollViews;
+        }
+    }
+
+    /// <summary>The audio sources of live objects.</summary>
+    public IReadOnlyList<SoundSource> Sounds
+    {
+        get
+        {
+            PruneComponentLists();
+            return sounds;
+        }
+    }
 
     /// <summary>The first active live object with exactly this name, in order of going live; null when none.</summary>
     public SceneObject? Find(string name)
@@ -131,6 +166,23 @@ public sealed class SceneGraph
         }
 
         Index(o, newName);
+    }
+
+    /// <summary>Keeps the components the frame visits (layouts, scroll views, audio) in lists of their own, so no frame scans every object.</summary>
+    internal void RegisterComponent(SceneComponent c)
+    {
+        switch (c)
+        {
+            case UiLayout layout:
+                layouts.Add(layout);
+                break;
+            case UiScrollView view:
+                scrollViews.Add(view);
+                break;
+            case SoundSource sound:
+                sounds.Add(sound);
+                break;
+        }
     }
 
     internal void RegisterBehaviour(SceneBehaviour b)
@@ -245,6 +297,11 @@ public sealed class SceneGraph
         o.RemovalPending = false;
         o.LiveOrder = ++nextLiveOrder;
         Index(o, o.Name);
+        foreach (var c in o.ComponentList)
+        {
+            RegisterComponent(c);
+        }
+
         foreach (var b in o.BehaviourList)
         {
             if (!b.Removed)
@@ -262,6 +319,7 @@ public sealed class SceneGraph
     private void GoDead(SceneObject o)
     {
         o.IsLive = false;
+        componentListsDirty = true;
         if (byName.TryGetValue(o.Name, out var list))
         {
             list.Remove(o);
@@ -278,6 +336,19 @@ public sealed class SceneGraph
         }
 
         liveListDirty = true;
+    }
+
+    private void PruneComponentLists()
+    {
+        if (!componentListsDirty)
+        {
+            return;
+        }
+
+        layouts.RemoveAll(static c => !c.Owner.IsLive);
+        scrollViews.RemoveAll(static c => !c.Owner.IsLive);
+        sounds.RemoveAll(static c => !c.Owner.IsLive);
+        componentListsDirty = false;
     }
 
     private void Index(SceneObject o, string name)

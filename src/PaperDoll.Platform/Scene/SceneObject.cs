@@ -184,6 +184,11 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        if (IsLive)
+        {
+            Engine.Objects.RegisterComponent(component);
+        }
+
         return component;
     }
 

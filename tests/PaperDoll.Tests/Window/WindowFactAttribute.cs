@@ -1,3 +1,5 @@
+using PaperDoll.Desktop.Window;
+
 namespace PaperDoll.Tests.Window;
 
 /// <summary>A test that opens the game window; it is skipped, saying why, where there is no display to open it on.</summary>
@@ -6,9 +8,9 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (DisplayProbe.Problem() is { } problem)
         {
-            Skip = "no display: DISPLAY is not set (start Xvfb and export DISPLAY to run the window tests)";
+            Skip = $"no display: {problem} (start Xvfb and export DISPLAY to run the window tests)";
         }
     }
 }
