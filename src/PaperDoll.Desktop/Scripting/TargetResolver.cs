@@ -97,10 +97,10 @@ public static class TargetResolver
     {
         if (target.StartsWith('@'))
         {
-            var spec = target[1..];
-            var colon = spec.IndexOf(':', StringComparison.Ordinal);
-            var handler = colon < 0 ? spec : spec[..colon];
-            var item = colon < 0 ? null : spec[(colon + 1)..];
+            var wanted = target[1..];
+            var colon = wanted.IndexOf(':', StringComparison.Ordinal);
+            var handler = colon < 0 ? wanted : wanted[..colon];
+            var item = colon < 0 ? null : wanted[(colon + 1)..];
             return engine.Objects.LiveObjects.Where(o =>
                 o.Get<UiButton>() is { } b && b.Bindings.Any(x => string.Equals(x.Name, handler, StringComparison.Ordinal))
                 && (item is null || string.Equals(ShownSprite(o), item, StringComparison.Ordinal)));

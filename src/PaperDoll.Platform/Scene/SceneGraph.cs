@@ -114,7 +114,7 @@ public sealed class SceneGraph
         if (parent is not null)
         {
             o.SetParentRaw(parent);
-            parent.ChildList.Add(o);
+            parent.AddChild(o);
         }
 
         Attach(o);
@@ -128,7 +128,7 @@ public sealed class SceneGraph
     {
         if (o.Parent is { } parent)
         {
-            parent.ChildList.Remove(o);
+            parent.RemoveChild(o);
         }
         else
         {
@@ -255,7 +255,7 @@ public sealed class SceneGraph
         foreach (var b in behavioursToRemove)
         {
             b.Removed = true;
-            b.Owner.BehaviourList.Remove(b);
+            b.Owner.RemoveBehaviourFromList(b);
         }
 
         behavioursToRemove.Clear();

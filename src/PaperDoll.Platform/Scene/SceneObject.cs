@@ -9,9 +9,13 @@ namespace PaperDoll.Platform.Scene;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> children = [];
+    // Most objects are leaves without behaviours: their lists are made on first use, so a gallery of a
+    // thousand cards does not carry two thousand empty lists per layer. Until then they read as empty.
+    private static readonly List<SceneObject> NoChildren = [];
+    private static readonly List<SceneBehaviour> NoBehaviours = [];
+    private List<SceneObject>? children;
     private readonly List<SceneComponent> components = [];
-    private readonly List<SceneBehaviour> behaviours = [];
+    private List<SceneBehaviour>? behaviours;
     private string name;
     private bool activeSelf = true;
 
@@ -40,9 +44,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => ChildList;
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>Whether the object is in a loaded scene (templates and removed objects are not).</summary>
     public bool IsLive { get; internal set; }
@@ -93,9 +97,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<SceneComponent> Components => components;
 
-    public IReadOnlyList<SceneBehaviour> Behaviours => behaviours;
+    public IReadOnlyList<SceneBehaviour> Behaviours => BehaviourList;
 
-    public SceneObject Child(int index) => children[index];
+    public SceneObject Child(int index) => ChildList[index];
 
     public void SetActive(bool active)
     {
@@ -167,7 +171,7 @@ public sealed class SceneObject
         var scale = Scale;
         Engine.Objects.Detach(this);
         Parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.AddChild(this);
         if (keepWorldPlacement)
         {
             var parentScale = newParent?.Scale ?? Vector2.One;
@@ -210,7 +214,7 @@ public sealed class SceneObject
         where T : SceneBehaviour
     {
         behaviour.Attach(this);
-        behaviours.Add(behaviour);
+        (behaviours ??= []).Add(behaviour);
         if (IsLive)
         {
             Engine.Objects.RegisterBehaviour(behaviour);
@@ -222,7 +226,7 @@ public sealed class SceneObject
     public T? GetBehaviour<T>()
         where T : SceneBehaviour
     {
-        foreach (var b in behaviours)
+        foreach (var b in BehaviourList)
         {
             if (b is T match && !b.Removed)
             {
@@ -236,7 +240,7 @@ public sealed class SceneObject
     /// <summary>The first descendant (depth first, in child order) with this exact name, active or not.</summary>
     public SceneObject? FindDescendant(string wanted)
     {
-        foreach (var child in children)
+        foreach (var child in ChildList)
         {
             if (string.Equals(child.Name, wanted, StringComparison.Ordinal))
             {
@@ -287,11 +291,28 @@ public sealed class SceneObject
 
     public override string ToString() => PathName;
 
-    internal List<SceneObject> ChildList => children;
+    /// <summary>The children, for reading; an empty shared list until the first child comes (never add to it).</summary>
+    internal List<SceneObject> ChildList => children ?? NoChildren;
+
+    internal void AddChild(SceneObject child) => (children ??= []).Add(child);
+
+    internal void RemoveChild(SceneObject child) => children?.Remove(child);
+
+    /// <summary>Makes room for <paramref name="count"/> children at once (copies know how many are coming).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0)
+        {
+            (children ??= new List<SceneObject>(count)).Capacity = Math.Max(children.Capacity, count);
+        }
+    }
 
     internal List<SceneComponent> ComponentList => components;
 
-    internal List<SceneBehaviour> BehaviourList => behaviours;
+    /// <summary>The behaviours, for reading; an empty shared list until the first behaviour comes (never add to it).</summary>
+    internal List<SceneBehaviour> BehaviourList => behaviours ?? NoBehaviours;
+
+    internal void RemoveBehaviourFromList(SceneBehaviour behaviour) => behaviours?.Remove(behaviour);
 
     internal void SetParentRaw(SceneObject? parent) => Parent = parent;
 

@@ -42,7 +42,7 @@ internal static class TemplateCopier
         copy.Rect = source.Rect?.Clone();
         copy.UiOrder = source.UiOrder;
         copy.ComponentList.Capacity = source.ComponentList.Count;
-        copy.ChildList.Capacity = source.ChildList.Count;
+        copy.ReserveChildren(source.ChildCount);
         map.Add(source, copy);
         foreach (var b in source.BehaviourList)
         {
@@ -84,16 +84,7 @@ internal static class TemplateCopier
         {
             var twin = c.CloneFor(map);
             map.AddPart(c, twin);
-        }
-
-        for (var i = 0; i < source.ChildList.Count; i++)
-        {
-            CopyComponents(source.ChildList[i], copy.ChildList[i], map);
-        }
-
-        foreach (var c in source.ComponentList)
-        {
-            copy.Add(map.MapPart(c)!);
+            copy.Add(twin);
         }
 
         foreach (var b in source.BehaviourList)
@@ -102,6 +93,11 @@ internal static class TemplateCopier
             {
                 copy.AddBehaviour(map.MapPart(b)!);
             }
+        }
+
+        for (var i = 0; i < source.ChildList.Count; i++)
+        {
+            CopyComponents(source.ChildList[i], copy.ChildList[i], map);
         }
     }
 
