@@ -8,12 +8,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var play = new Option<FileInfo?>("--play") { Description = "Play the game from a script FILE instead of a person." };
+        var play = new Option<FileInfo?>("--play") { HelpName = "FILE", Description = "Play the game from a script FILE instead of a person." };
         var headless = new Option<bool>("--headless") { Description = "With --play: open no window (the screen is virtual)." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves in DIR instead of the user's data folder." };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random draws (default 1).", DefaultValueFactory = _ => 1 };
-        var scene = new Option<string?>("--scene") { Description = "Start at scene NAME instead of the splash." };
-        var ads = new Option<string?>("--ads") { Description = "Advertising stand-in: 'placeholder' (default) or 'off'." };
+        var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "Keep saves in DIR instead of the user's data folder." };
+        var seed = new Option<int>("--seed") { HelpName = "N", Description = "Seed of the random draws (default 1).", DefaultValueFactory = _ => 1 };
+        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start at scene NAME instead of the splash." };
+        var ads = new Option<string?>("--ads") { HelpName = "MODE", Description = "Advertising stand-in: 'placeholder' (default) or 'off'." };
         var verbose = new Option<bool>("--verbose") { Description = "Log debug lines." };
 
         var root = new RootCommand("Paper Doll Studio: dress dolls and compose pictures with them.")

@@ -31,6 +31,7 @@ internal sealed class WindowHost : IFrameDriver
     private readonly PointerReader pointer = new();
     private readonly List<PointerEvent> events = [];
     private readonly RenderTexture2D picture;
+    private readonly FrameTimes frameTimes = new();
     private bool drawn;
     private bool disposed;
 
@@ -96,6 +97,7 @@ internal sealed class WindowHost : IFrameDriver
         ObjectDisposedException.ThrowIf(disposed, this);
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
+            frameTimes.Begin();
             events.Clear();
             pointer.Read(CurrentLetterbox(), events);
             engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events));
@@ -108,6 +110,7 @@ internal sealed class WindowHost : IFrameDriver
     public void Frame(ReadOnlySpan<PointerEvent> input)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        frameTimes.Begin();
         engine.Step(HeadlessDriver.FrameSeconds, input);
         audio.Update(engine);
         DrawFrame();
@@ -154,6 +157,12 @@ internal sealed class WindowHost : IFrameDriver
         }
 
         disposed = true;
+        if (frameTimes.Count > 0)
+        {
+            log.LogDebug("Frame work: median {Median:0.00} ms over the last {Frames} frames (update and drawing, without the wait for the display)",
+                frameTimes.MedianMilliseconds(), frameTimes.Count);
+        }
+
         fonts.Dispose();
         textures.Dispose();
         audio.Dispose();
@@ -175,6 +184,7 @@ internal sealed class WindowHost : IFrameDriver
         Raylib.ClearBackground(Color.Black);
         var flipped = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
         Raylib.DrawTexturePro(picture.Texture, flipped, new Rectangle(box.PictureOrigin, box.PictureSize), System.Numerics.Vector2.Zero, 0f, Color.White);
+        frameTimes.End();
         Raylib.EndDrawing();
         drawn = true;
     }

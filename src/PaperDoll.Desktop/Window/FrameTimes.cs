@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace PaperDoll.Desktop.Window;
+
+/// <summary>
+/// How long the game's own work takes per frame (input, update and drawing, without the wait for the display),
+/// over the last few seconds; the host logs the median when it closes.
+/// </summary>
+internal sealed class FrameTimes
+{
+    private readonly double[] samples;
+    private long started;
+    private int count;
+    private int next;
+
+    public FrameTimes(int capacity = 600) => samples = new double[capacity];
+
+    public int Count => count;
+
+    public void Begin() => started = Stopwatch.GetTimestamp();
+
+    public void End()
+    {
+        if (started == 0)
+        {
+            return;
+        }
+
+        samples[next] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        next = (next + 1) % samples.Length;
+        count = Math.Min(count + 1, samples.Length);
+        started = 0;
+    }
+
+    /// <summary>The median of the kept samples in milliseconds; 0 before the first frame.</summary>
+    public double MedianMilliseconds()
+    {
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = samples[..count];
+        Array.Sort(sorted);
+        return count % 2 == 1 ? sorted[count / 2] : (sorted[(count / 2) - 1] + sorted[count / 2]) / 2;
+    }
+}
