@@ -6,14 +6,17 @@ namespace PaperDoll.Game.Editor;
 /// <summary>
 /// Dresses the editor rig from a saved character's slot keys. Only slots that hold a value are shown, and
 /// a shown slot hides what it excludes; nothing is hidden for being empty and nothing is written.
-/// Slots are applied in the canonical key order, so where a stored character breaks a rule the later slot
-/// wins: the full dress over the separates, the last head-group accessory over the earlier ones.
+/// Slots are applied in the canonical key order (but wings before blush), so where a stored character breaks
+/// a rule the later slot wins: the full dress over the separates, the last head-group accessory over the earlier ones.
 /// </summary>
 internal static class EditorRestore
 {
+    private static readonly OutfitSlot[] Order =
+        [.. SlotTable.All.Select(s => ReferenceEquals(s, SlotTable.Blush) ? SlotTable.Wings : ReferenceEquals(s, SlotTable.Wings) ? SlotTable.Blush : s)];
+
     public static void Dress(PreferenceStore prefs, EditorRig rig, int index)
     {
-        foreach (var slot in SlotTable.All)
+        foreach (var slot in Order)
         {
             switch (slot.Kind)
             {
