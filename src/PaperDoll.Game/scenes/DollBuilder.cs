@@ -22,7 +22,9 @@ public static class DollBuilder
         foreach (var layer in DollLayers.BackToFront)
         {
             var o = kit.Sprite(parent, layer.RigName, layer.DefaultSprite, 0f, 0f, baseSortingOrder + layer.Depth);
-            o.Get<WorldSprite>()!.Enabled = layer.DefaultSprite is not null;
+            var sprite = o.Get<WorldSprite>()!;
+            sprite.Enabled = layer.DefaultSprite is not null;
+            sprite.Color = layer.StartColour;
         }
     }
 
@@ -37,6 +39,7 @@ public static class DollBuilder
                 layer.BHalf ? 0f : x, layer.BHalf ? 0f : y, ImageFit.Stretch);
             var image = o.Get<UiImage>()!;
             image.Enabled = layer.DefaultSprite is not null;
+            image.Color = layer.StartColour;
             image.CatchesPointer = false;
             o.UiOrder = layer.Depth;
             return o;
@@ -50,7 +53,9 @@ public static class DollBuilder
         BuildIndexed(figure, l => l.Slot.FigureChild, (parent, layer) =>
         {
             var o = kit.Sprite(parent, layer.RigName, layer.DefaultSprite, 0f, 0f, layer.Depth);
-            o.Get<WorldSprite>()!.Enabled = layer.DefaultSprite is not null;
+            var sprite = o.Get<WorldSprite>()!;
+            sprite.Enabled = layer.DefaultSprite is not null;
+            sprite.Color = layer.StartColour;
             return o;
         });
     }

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Scenes;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Colour;
@@ -41,7 +42,7 @@ public sealed class GalleryTests
         // Half a hair pair shows no hair and no tint.
         var second = cards[1];
         Assert.Null(CardSprite(second, 5));
-        Assert.True(RgbaF.White.SameAs(second.Child(5).Get<UiImage>()!.Color));
+        Assert.True(DollLayers.DefaultHair.ToFloat().SameAs(second.Child(5).Get<UiImage>()!.Color));
         Assert.Equal("Mouth-2", CardSprite(second, SlotTable.Mouth.CardChild));
 
         // An empty character shows the template as built: the body and the default face.
@@ -61,10 +62,10 @@ public sealed class GalleryTests
 
         Assert.False(card.Child(SlotTable.Eyes.CardChild).Get<UiImage>()!.Enabled);
         Assert.Equal("Shoes-2", CardSprite(card, SlotTable.Shoes.CardChild));
-        Assert.True(RgbaF.White.SameAs(card.Child(SlotTable.SkinColour.CardChild).Get<UiImage>()!.Color));
+        Assert.True(DollLayers.DefaultSkin.ToFloat().SameAs(card.Child(SlotTable.SkinColour.CardChild).Get<UiImage>()!.Color));
         Assert.Equal("FH-2-a", CardSprite(card, 5));
         Assert.Null(CardSprite(card.Child(5), 0));
-        Assert.True(RgbaF.White.SameAs(card.Child(5).Get<UiImage>()!.Color));
+        Assert.True(DollLayers.DefaultHair.ToFloat().SameAs(card.Child(5).Get<UiImage>()!.Color));
     }
 
     [Theory]

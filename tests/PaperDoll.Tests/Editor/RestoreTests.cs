@@ -1,3 +1,4 @@
+using PaperDoll.Game.Scenes;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Storage;
 
@@ -34,7 +35,7 @@ public sealed class RestoreTests
 
         Assert.Equal(new Rgba8(200, 150, 100, 255).ToFloat(), run.Rig("Body-Fill").Color);
         Assert.False(run.Rig("h-5-a").Enabled);
-        Assert.Equal(RgbaF.White, run.Rig("h-5-a").Color);
+        Assert.Equal(DollLayers.DefaultHair.ToFloat(), run.Rig("h-5-a").Color);
         Assert.Equal(("BH-3-a", "BH-3-b"), (run.Rig("h-1-a").Sprite?.Name, run.Rig("h-1-b").Sprite?.Name));
         Assert.True(run.Rig("h-1-a").Enabled && run.Rig("h-1-b").Enabled);
         Assert.Equal(new Rgba8(10, 20, 30, 255).ToFloat(), run.Rig("h-1-a").Color);
@@ -50,18 +51,19 @@ public sealed class RestoreTests
         Assert.False(run.Rig("s10").Enabled);
     }
 
-    /// <summary>A skin colour that is not four bytes in the stored form reads as unset: the body keeps the scene's white.</summary>
+    /// <summary>A skin colour that is not four bytes in the stored form reads as unset: the body keeps the scene's skin tone.</summary>
     [Theory]
-    [InlineData("RGBA(12, 34, 56, 255)", 12, 34, 56)]
-    [InlineData("RGBA(300, 0, 0, 255)", 255, 255, 255)]
-    [InlineData("RGBA(1, 2, 3)", 255, 255, 255)]
-    [InlineData("pink", 255, 255, 255)]
-    [InlineData("", 255, 255, 255)]
-    public void ASkinColourIsTintedOnlyWhenItReads(string stored, int r, int g, int b)
+    [InlineData("RGBA(12, 34, 56, 255)", true)]
+    [InlineData("RGBA(300, 0, 0, 255)", false)]
+    [InlineData("RGBA(1, 2, 3)", false)]
+    [InlineData("pink", false)]
+    [InlineData("", false)]
+    public void ASkinColourIsTintedOnlyWhenItReads(string stored, bool reads)
     {
         using var run = new EditorRun(level: 1, editing: 1, setup: prefs => prefs.SetString("Skincolor1", stored));
 
-        Assert.Equal(new Rgba8((byte)r, (byte)g, (byte)b, 255).ToFloat(), run.Rig("Body-Fill").Color);
+        var expected = reads ? new Rgba8(12, 34, 56, 255) : DollLayers.DefaultSkin;
+        Assert.Equal(expected.ToFloat(), run.Rig("Body-Fill").Color);
     }
 
     [Fact]
@@ -75,7 +77,7 @@ public sealed class RestoreTests
 
         Assert.False(run.Rig("f8").Enabled);
         Assert.Equal("Eye-1", run.Rig("e-4").Sprite?.Name);
-        Assert.Equal(RgbaF.White, run.Rig("Body-Fill").Color);
+        Assert.Equal(DollLayers.DefaultSkin.ToFloat(), run.Rig("Body-Fill").Color);
     }
 
     /// <summary>The restore fills no remembered selection: the first press on a restored item puts it on again, the second takes it off.</summary>
