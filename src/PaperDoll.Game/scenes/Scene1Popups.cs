@@ -33,7 +33,12 @@ public static class Scene1Popups
         kit.Label(panel, "Title", "Settings", 400f, 60f, Anchor.Top, 0f, -30f, 34f);
         Switch(kit, panel, "MusicSwitch", "UI/Switch-Music", -150f, script, nameof(Scene1_Script.BgMusic_fun));
         Switch(kit, panel, "SoundSwitch", "UI/Switch-Sound", 0f, script, nameof(Scene1_Script.ButtonSound_fun));
-        kit.Button(panel, "QuitButton", "UI/Button-Quit", 110f, 110f, Anchor.Bottom, 150f, 50f, script, nameof(Scene1_Script.Exit_fun));
+        kit.Button(panel, "QuitButton", "UI/Button-Quit", 110f, 110f, Anchor.Bottom, 150f, 64f, script, nameof(Scene1_Script.Exit_fun));
+        foreach (var (caption, x) in new[] { ("Music", -150f), ("Click sounds", 0f), ("Quit", 150f) })
+        {
+            kit.Label(panel, caption + "Caption", caption, 150f, 30f, Anchor.Bottom, x, 26f, 22f);
+        }
+
         script.SettingPanel = panel;
 
         var close = kit.Button(canvas, "CloseSettingP", "UI/Button-Close", 64f, 64f, Anchor.Centre, 240f, 140f, script, nameof(Scene1_Script.CloseSP_fun));
@@ -44,7 +49,7 @@ public static class Scene1Popups
     /// <summary>A switch; its child 0 is the indicator image, lit while the switch is on (as both are at the start of a run).</summary>
     private static void Switch(SceneKit kit, SceneObject panel, string name, string sprite, float x, Scene1_Script script, string handler)
     {
-        var button = kit.Button(panel, name, sprite, 110f, 110f, Anchor.Bottom, x, 50f, script, handler);
+        var button = kit.Button(panel, name, sprite, 110f, 110f, Anchor.Bottom, x, 64f, script, handler);
         var indicator = kit.Picture(button, "Indicator", "UI/Switch-On", 40f, 40f, Anchor.BottomRight, 6f, -6f);
         indicator.Get<UiImage>()!.CatchesPointer = false;
     }
