@@ -14,9 +14,13 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
 {
     private const int LoggedLength = 200;
 
+    private readonly List<string> opened = [];
+
     public string ApplicationId { get; } = applicationId;
 
     public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<string> Opened => opened;
 
     public void Quit() => QuitRequested = true;
 
@@ -28,6 +32,7 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
             return;
         }
 
+        opened.Add(uri.AbsoluteUri);
         if (!openForReal)
         {
             log.LogInformation("A scripted run does not open {Address}", uri.AbsoluteUri);

@@ -4,7 +4,6 @@ using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
-using PaperDoll.Platform.Services;
 
 namespace PaperDoll.Desktop.Scripting;
 
@@ -72,12 +71,9 @@ public static class DumpWriter
         json.WriteEndArray();
 
         json.WriteStartArray("opened");
-        if (engine.App is RecordingAppServices recording)
+        foreach (var address in engine.App.Opened)
         {
-            foreach (var address in recording.Opened)
-            {
-                json.WriteStringValue(address);
-            }
+            json.WriteStringValue(address);
         }
 
         json.WriteEndArray();

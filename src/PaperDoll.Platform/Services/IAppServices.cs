@@ -13,4 +13,7 @@ public interface IAppServices
     void Quit();
 
     bool QuitRequested { get; }
+
+    /// <summary>Every address accepted for opening so far, in order (for dumps of scripted runs).</summary>
+    IReadOnlyList<string> Opened { get; }
 }
