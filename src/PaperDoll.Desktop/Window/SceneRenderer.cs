@@ -135,6 +135,13 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         var clipped = false;
         if (o.Rect is { } rect)
         {
+            // Inside a scroll view, what lies wholly outside its window is not drawn at all (a long gallery
+            // would otherwise cost a draw call for every layer of every card, seen or not).
+            if (clips.TryPeek(out var clip) && OutsideClip(o, clip))
+            {
+                return;
+            }
+
             var box = UiBox.Of(o, rect);
             if (o.Get<UiImage>() is { Enabled: true } image)
             {
@@ -162,9 +169,11 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
             }
         }
 
-        foreach (var child in o.Children)
+        // Siblings draw in their layering order (a card keeps its doll layers at fixed indices).
+        var children = UiSiblingOrder.Sorted(o);
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawUi(engine, child);
+            DrawUi(engine, children[i]);
         }
 
         if (clipped)
@@ -265,6 +274,15 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
     }
 
     /// <summary>Starts clipping to a scroll view's rectangle (within any outer one); false when nothing of it is visible.</summary>
+    /// <summary>Whether an object's rectangle (in target pixels, y down) misses the clip rectangle entirely.</summary>
+    private static bool OutsideClip(SceneObject o, Rectangle clip)
+    {
+        var bounds = o.WorldRect();
+        var top = Engine.ReferenceHeight - bounds.MaxY;
+        var bottom = Engine.ReferenceHeight - bounds.MinY;
+        return bounds.MaxX < clip.X || bounds.MinX > clip.X + clip.Width || bottom < clip.Y || top > clip.Y + clip.Height;
+    }
+
     private bool PushClip(SceneObject view)
     {
         var bounds = view.WorldRect();
