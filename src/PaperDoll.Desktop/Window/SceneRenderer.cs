@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// Draws the engine's scene onto the reference-size target: the stage's sprites by sorting order, the
+/// Draws the engine's scene onto the reference-size target: the stage's sprites in drawing order (sort groups together), the
 /// stage's particle bursts, then the user interface tree by tree (later siblings over earlier ones, scroll
 /// views clipping their content), and the advertising overlay last, over everything.
 /// </summary>
@@ -16,7 +16,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
 {
     private static readonly Color Backdrop = new(238, 232, 240, 255);
 
-    private readonly List<WorldSprite> stage = [];
+    private readonly List<(WorldDrawOrder Order, WorldSprite Sprite)> stage = [];
     private readonly List<ParticleBurst> stageBursts = [];
     private readonly List<string> lines = [];
     private readonly Stack<Rectangle> clips = new();
@@ -49,7 +49,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
 
             if (o.Get<WorldSprite>() is { Enabled: true, Sprite: not null } sprite)
             {
-                stage.Add(sprite);
+                stage.Add((WorldDrawOrder.Of(o), sprite));
             }
 
             if (!o.IsUi && o.Get<ParticleBurst>() is { Enabled: true } burst)
@@ -58,14 +58,10 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
             }
         }
 
-        stage.Sort(static (a, b) =>
-        {
-            var order = a.SortingOrder.CompareTo(b.SortingOrder);
-            return order != 0 ? order : a.Owner.LiveOrder.CompareTo(b.Owner.LiveOrder);
-        });
+        stage.Sort(static (a, b) => a.Order.CompareTo(b.Order));
 
         var camera = engine.Camera;
-        foreach (var sprite in stage)
+        foreach (var (_, sprite) in stage)
         {
             DrawWorldSprite(camera, sprite);
         }

@@ -108,13 +108,13 @@ public sealed class UiEvents
         return null;
     }
 
-    /// <summary>The topmost pressable stage object under a screen point (highest sorting order, then latest), if any.</summary>
+    /// <summary>The topmost pressable stage object under a screen point (the last drawn, see <see cref="WorldDrawOrder"/>), if any.</summary>
     public SceneObject? HitWorld(Vector2 screen)
     {
         var point = engine.Camera.ScreenToWorld(screen);
         var at = new Vector2(point.X, point.Y);
         SceneObject? best = null;
-        var bestOrder = int.MinValue;
+        var bestOrder = default(WorldDrawOrder);
         foreach (var o in engine.Objects.LiveObjects)
         {
             if (o.IsUi || !CatchesWorldPointer(o) || !o.ActiveInHierarchy)
@@ -128,8 +128,8 @@ public sealed class UiEvents
                 continue;
             }
 
-            var order = o.Get<WorldSprite>()?.SortingOrder ?? 0;
-            if (best is null || order > bestOrder || (order == bestOrder && o.LiveOrder > best.LiveOrder))
+            var order = WorldDrawOrder.Of(o);
+            if (best is null || order > bestOrder)
             {
                 best = o;
                 bestOrder = order;

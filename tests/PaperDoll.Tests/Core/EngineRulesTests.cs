@@ -144,6 +144,35 @@ public sealed class EngineRulesTests
         Assert.Equal(["under"], presses);
     }
 
+    [Fact]
+    public void SortGroupsKeepEachFiguresLayersTogetherForDrawingAndPressing()
+    {
+        using var engine = new Engine(new EngineOptions());
+        SceneObject Figure(string name, int layers)
+        {
+            var figure = engine.CreateObject(name);
+            figure.Add(new SortGroup());
+            figure.Add(new WorldHitBox { Size = new Vector2(2, 2) });
+            for (var i = 0; i < layers; i++)
+            {
+                engine.CreateObject($"{name}-layer{i}", figure).Add(new WorldSprite { SortingOrder = i });
+            }
+
+            return figure;
+        }
+
+        var first = Figure("First", 3);
+        var second = Figure("Second", 3);
+        var loose = engine.CreateObject("Sticker");
+        loose.Add(new WorldSprite { SortingOrder = 1 });
+
+        // Every layer of the later figure draws over every layer of the earlier one, whatever their own orders.
+        Assert.True(WorldDrawOrder.Of(second.Child(0)) > WorldDrawOrder.Of(first.Child(2)));
+        Assert.True(WorldDrawOrder.Of(first.Child(2)) > WorldDrawOrder.Of(first.Child(1)));
+        Assert.True(WorldDrawOrder.Of(loose) > WorldDrawOrder.Of(second.Child(2))); // order 1 beats the groups' order 0
+        Assert.Same(second, engine.Ui.HitWorld(new Vector2(640, 360)));
+    }
+
     internal static SceneObject Canvas(Engine e)
     {
         var canvas = e.CreateObject("Canvas");
