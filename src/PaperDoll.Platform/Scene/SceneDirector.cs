@@ -40,7 +40,7 @@ public sealed class SceneDirector
     {
         if (!Exists(name))
         {
-            engine.Log.LogError("There is no scene named '{Scene}'; staying on '{Current}'", name, Current);
+            engine.Log.LogError("There is no scene named '{Scene}'; staying on '{Current}'", name, Current ?? "no scene");
             return false;
         }
 
@@ -53,7 +53,7 @@ public sealed class SceneDirector
     {
         if (buildIndex < 0 || buildIndex >= scenes.Count)
         {
-            engine.Log.LogError("There is no scene with build index {Index}; staying on '{Current}'", buildIndex, Current);
+            engine.Log.LogError("There is no scene with build index {Index}; staying on '{Current}'", buildIndex, Current ?? "no scene");
             return false;
         }
 
@@ -69,7 +69,7 @@ public sealed class SceneDirector
         var index = IndexOf(name);
         if (index < 0)
         {
-            engine.Log.LogError("There is no scene named '{Scene}'; staying on '{Current}'", name, Current);
+            engine.Log.LogError("There is no scene named '{Scene}'; staying on '{Current}'", name, Current ?? "no scene");
             return false;
         }
 
