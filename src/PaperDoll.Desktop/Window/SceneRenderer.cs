@@ -40,19 +40,20 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
     {
         stage.Clear();
         stageBursts.Clear();
-        foreach (var o in engine.Objects.LiveObjects)
+        var sprites = engine.Objects.WorldSprites;
+        for (var i = 0; i < sprites.Count; i++)
         {
-            if (!o.ActiveInHierarchy)
+            var sprite = sprites[i];
+            if (sprite is { Enabled: true, Sprite: not null } && sprite.Owner.ActiveInHierarchy)
             {
-                continue;
+                stage.Add((WorldDrawOrder.Of(sprite.Owner), sprite));
             }
+        }
 
-            if (o.Get<WorldSprite>() is { Enabled: true, Sprite: not null } sprite)
-            {
-                stage.Add((WorldDrawOrder.Of(o), sprite));
-            }
-
-            if (!o.IsUi && o.Get<ParticleBurst>() is { Enabled: true } burst)
+        var bursts = engine.Objects.Bursts;
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts[i] is { Enabled: true } burst && !burst.Owner.IsUi && burst.Owner.ActiveInHierarchy)
             {
                 stageBursts.Add(burst);
             }

@@ -21,6 +21,8 @@ public sealed class SceneGraph
     private readonly List<UiLayout> layouts = [];
     private readonly List<UiScrollView> scrollViews = [];
     private readonly List<SoundSource> sounds = [];
+    private readonly List<WorldSprite> worldSprites = [];
+    private readonly List<ParticleBurst> bursts = [];
     private long nextLiveOrder;
     private bool liveListDirty;
     private bool componentListsDirty;
@@ -67,6 +69,26 @@ public sealed class SceneGraph
         {
             PruneComponentLists();
             return scrollViews;
+        }
+    }
+
+    /// <summary>The stage sprites of live objects (active or not), for drawing.</summary>
+    public IReadOnlyList<WorldSprite> WorldSprites
+    {
+        get
+        {
+            PruneComponentLists();
+            return worldSprites;
+        }
+    }
+
+    /// <summary>The particle effects of live objects (active or not), for drawing.</summary>
+    public IReadOnlyList<ParticleBurst> Bursts
+    {
+        get
+        {
+            PruneComponentLists();
+            return bursts;
         }
     }
 
@@ -168,7 +190,7 @@ public sealed class SceneGraph
         Index(o, newName);
     }
 
-    /// <summary>Keeps the components the frame visits (layouts, scroll views, audio) in lists of their own, so no frame scans every object.</summary>
+    /// <summary>Keeps the components each frame visits (layouts, scroll views, audio, stage sprites, particles) in lists of their own, so no frame scans every object.</summary>
     internal void RegisterComponent(SceneComponent c)
     {
         switch (c)
@@ -181,6 +203,12 @@ public sealed class SceneGraph
                 break;
             case SoundSource sound:
                 sounds.Add(sound);
+                break;
+            case WorldSprite sprite:
+                worldSprites.Add(sprite);
+                break;
+            case ParticleBurst burst:
+                bursts.Add(burst);
                 break;
         }
     }
@@ -348,6 +376,8 @@ public sealed class SceneGraph
         layouts.RemoveAll(static c => !c.Owner.IsLive);
         scrollViews.RemoveAll(static c => !c.Owner.IsLive);
         sounds.RemoveAll(static c => !c.Owner.IsLive);
+        worldSprites.RemoveAll(static c => !c.Owner.IsLive);
+        bursts.RemoveAll(static c => !c.Owner.IsLive);
         componentListsDirty = false;
     }
 
