@@ -20,6 +20,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly ILogger log;
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
+    private int busySeconds = 5;
 
     private PreferenceStore(ILogger log) => this.log = log;
 
@@ -29,10 +30,14 @@ public sealed class PreferenceStore : IDisposable
     public int Count => values.Count;
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>; null keeps it in memory only.</summary>
-    public static PreferenceStore Open(string? folder, ILogger log, TimeProvider? clock = null)
+    /// <remarks>
+    /// Another copy of the game may hold the file for a moment: the store waits up to <paramref name="busyWait"/>
+    /// (default 5 s) for it, then runs in memory rather than touching a file that is in use.
+    /// </remarks>
+    public static PreferenceStore Open(string? folder, ILogger log, TimeProvider? clock = null, TimeSpan? busyWait = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var store = new PreferenceStore(log);
+        var store = new PreferenceStore(log) { busySeconds = Math.Max(1, (int)Math.Ceiling((busyWait ?? TimeSpan.FromSeconds(5)).TotalSeconds)) };
         if (folder is null)
         {
             return store;
@@ -54,10 +59,10 @@ public sealed class PreferenceStore : IDisposable
             return store;
         }
 
-        if (failure is SqliteException { SqliteErrorCode: 8 or 14 } || !CanWrite(folder))
+        if (!IsDamage(failure) || !CanWrite(folder))
         {
-            // Read-only or unopenable folder: nothing is damaged, so nothing is moved.
-            log.LogWarning("Cannot write saves in {Folder} ({Reason}); this run keeps its saves in memory only", folder, failure?.Message);
+            // A busy, locked, read-only or unopenable file is not a damaged one: it is never moved aside.
+            log.LogWarning("Cannot use the saves in {Folder} ({Reason}); this run keeps its saves in memory only", folder, failure?.Message);
             return store;
         }
 
@@ -170,6 +175,7 @@ public sealed class PreferenceStore : IDisposable
                 DataSource = file,
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
+                DefaultTimeout = busySeconds,
             }.ToString());
             candidate.Open();
             Execute(candidate, "PRAGMA journal_mode=WAL;");
@@ -225,6 +231,14 @@ public sealed class PreferenceStore : IDisposable
             return false;
         }
     }
+
+    /// <summary>Whether opening failed because the file's content is damaged (not because it is busy, locked or unreadable).</summary>
+    private static bool IsDamage(Exception? failure) => failure switch
+    {
+        SqliteException e => (e.SqliteErrorCode & 0xff) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB,
+        null => false,
+        _ => true, // the integrity check failed, or the table holds values of the wrong kind
+    };
 
     private static bool CanWrite(string folder)
     {

@@ -71,6 +71,39 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
+    public void AFileInUseByAnotherCopyIsNeverMovedAside()
+    {
+        using var folder = new TempFolder();
+        using (var first = PreferenceStore.Open(folder.Path, NullLogger.Instance))
+        {
+            first.SetInt("level", 4);
+            first.Commit();
+        }
+
+        // Another copy of the game holds the file locked while this one starts.
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.File(PreferenceStore.FileName)};Pooling=False");
+        holder.Open();
+        using (var lockIt = holder.CreateCommand())
+        {
+            // Exclusive locking mode keeps the file to itself after its first write, readers included.
+            lockIt.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE preferences SET int_value = int_value; COMMIT;";
+            lockIt.ExecuteNonQuery();
+        }
+
+        var logs = new ListLoggerProvider();
+        using (var second = PreferenceStore.Open(folder.Path, logs.CreateLogger("test"), busyWait: TimeSpan.FromSeconds(1)))
+        {
+            Assert.Null(second.FilePath);
+            Assert.Contains(logs.Warnings, w => w.Contains("memory", StringComparison.Ordinal));
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+        holder.Close();
+        using var later = PreferenceStore.Open(folder.Path, NullLogger.Instance);
+        Assert.Equal(4, later.GetInt("level"));
+    }
+
+    [Fact]
     public void FolderThatCannotBeMadeRunsInMemoryWithAWarning()
     {
         using var folder = new TempFolder();
