@@ -16,6 +16,7 @@ public sealed class SceneObject
     private List<SceneObject>? children;
     private readonly List<SceneComponent> components = [];
     private List<SceneBehaviour>? behaviours;
+    private int uiOrder;
     private string name;
     private bool activeSelf = true;
 
@@ -84,7 +85,18 @@ public sealed class SceneObject
     /// For user-interface objects: siblings draw (and catch the pointer) in order of this value, then of their
     /// index, so a card can keep its children at fixed indices and still layer them as a doll.
     /// </summary>
-    public int UiOrder { get; set; }
+    public int UiOrder
+    {
+        get => uiOrder;
+        set
+        {
+            uiOrder = value;
+            Parent?.ForgetDrawOrder();
+        }
+    }
+
+    /// <summary>The children in drawing order, worked out once and kept until the children or their orders change.</summary>
+    internal IReadOnlyList<SceneObject>? CachedDrawOrder { get; set; }
 
     public bool IsUi => Rect is not null;
 
@@ -237,26 +249,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The first descendant (depth first, in child order) with this exact name, active or not.</summary>
-    public SceneObject? FindDescendant(string wanted)
-    {
-        foreach (var child in ChildList)
-        {
-            if (string.Equals(child.Name, wanted, StringComparison.Ordinal))
-            {
-                return child;
-            }
-
-            var deeper = child.FindDescendant(wanted);
-            if (deeper is not null)
-            {
-                return deeper;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>The four corners of the rectangle in world space (pixels for the user interface): bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
     {
@@ -294,9 +286,19 @@ public sealed class SceneObject
     /// <summary>The children, for reading; an empty shared list until the first child comes (never add to it).</summary>
     internal List<SceneObject> ChildList => children ?? NoChildren;
 
-    internal void AddChild(SceneObject child) => (children ??= []).Add(child);
+    internal void AddChild(SceneObject child)
+    {
+        (children ??= []).Add(child);
+        ForgetDrawOrder();
+    }
 
-    internal void RemoveChild(SceneObject child) => children?.Remove(child);
+    internal void RemoveChild(SceneObject child)
+    {
+        children?.Remove(child);
+        ForgetDrawOrder();
+    }
+
+    private void ForgetDrawOrder() => CachedDrawOrder = null;
 
     /// <summary>Makes room for <paramref name="count"/> children at once (copies know how many are coming).</summary>
     internal void ReserveChildren(int count)
@@ -304,6 +306,7 @@ public sealed class SceneObject
         if (count > 0)
         {
             (children ??= new List<SceneObject>(count)).Capacity = Math.Max(children.Capacity, count);
+            ForgetDrawOrder();
         }
     }
 

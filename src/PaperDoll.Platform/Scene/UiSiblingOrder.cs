@@ -3,10 +3,15 @@ namespace PaperDoll.Platform.Scene;
 /// <summary>The order in which a user-interface object's children draw: by <see cref="SceneObject.UiOrder"/>, then by index.</summary>
 public static class UiSiblingOrder
 {
-    /// <summary>The children in drawing order; the child list itself when no child reorders (no allocation).</summary>
+    /// <summary>The children in drawing order; the child list itself when no child reorders. Kept on the node, so a frame allocates nothing.</summary>
     public static IReadOnlyList<SceneObject> Sorted(SceneObject node)
     {
         ArgumentNullException.ThrowIfNull(node);
+        return node.CachedDrawOrder ??= Work(node);
+    }
+
+    private static IReadOnlyList<SceneObject> Work(SceneObject node)
+    {
         var children = node.ChildList;
         var reordered = false;
         foreach (var child in children)
