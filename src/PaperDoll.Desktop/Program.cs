@@ -29,7 +29,7 @@ internal static class Program
             Scene = result.GetValue(scene),
             AdsMode = result.GetValue(ads),
             Verbose = result.GetValue(verbose),
-        }, args));
+        }));
         return root.Parse(args).Invoke();
     }
 }

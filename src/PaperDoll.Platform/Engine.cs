@@ -90,9 +90,6 @@ public sealed class Engine : IDisposable
     /// <summary>The number of the frame being run (1 for the first step).</summary>
     public long Frame { get; private set; }
 
-    /// <summary>The length of the frame being run, in seconds.</summary>
-    public float DeltaTime { get; private set; }
-
     public ILogger CreateLogger(string category) => logs.CreateLogger(category);
 
     /// <summary>A run-wide object of type <typeparamref name="T"/>, made on first use and kept until the engine ends.</summary>
@@ -178,7 +175,6 @@ public sealed class Engine : IDisposable
     {
         current = this;
         Frame++;
-        DeltaTime = dt;
         Time += dt;
 
         Objects.FlushStarts();

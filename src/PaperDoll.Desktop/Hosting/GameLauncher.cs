@@ -11,7 +11,7 @@ namespace PaperDoll.Desktop.Hosting;
 /// <summary>Puts the game together (logs, saves, engine, scenes) and runs it for a person or a script.</summary>
 internal static class GameLauncher
 {
-    public static int Run(LaunchOptions options, string[] args)
+    public static int Run(LaunchOptions options)
     {
         using var logs = LoggerFactory.Create(b => b
             .AddSimpleConsole(o => o.SingleLine = true)
@@ -90,7 +90,6 @@ internal static class GameLauncher
         }
 
         log.LogDebug("Script {Script} finished at frame {Frame}", options.Play.Name, engine.Frame);
-        _ = args;
         return 0;
     }
 

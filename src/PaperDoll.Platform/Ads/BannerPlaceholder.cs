@@ -10,7 +10,6 @@ internal sealed class BannerPlaceholder(OverlayKit kit)
 
     private SceneObject? strip;
 
-    public bool IsShown => strip is { ActiveSelf: true };
 
     /// <summary>Shows the strip; showing it again changes nothing (there is one banner).</summary>
     public void Show(SceneObject overlay)

@@ -54,8 +54,6 @@ public sealed class LocalAdStandIn : IAdService
     /// <summary>Whether an interstitial or rewarded placeholder covers the screen.</summary>
     public bool FullScreenOpen => interstitial.IsOpen || rewarded.IsOpen;
 
-    public bool BannerShown => banner.IsShown;
-
     public static AdMode ParseMode(string? text, ILogger? log)
     {
         if (string.IsNullOrWhiteSpace(text) || string.Equals(text.Trim(), "placeholder", StringComparison.OrdinalIgnoreCase))

@@ -31,8 +31,6 @@ public sealed class UiButton : SceneComponent
         return this;
     }
 
-    public void ClearBindings() => bindings.Clear();
-
     internal void Click()
     {
         // A handler may rebind the button; run the bindings as they were at the press.

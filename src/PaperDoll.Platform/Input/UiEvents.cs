@@ -139,9 +139,6 @@ public sealed class UiEvents
         return best;
     }
 
-    /// <summary>What a press at this point reaches: the user interface first, then the stage.</summary>
-    public SceneObject? HitTest(Vector2 screen) => HitUi(screen) ?? HitWorld(screen);
-
     /// <summary>Forgets the pointer state, as when a scene loads.</summary>
     internal void Reset()
     {

@@ -61,8 +61,6 @@ public sealed class SceneDirector
         return true;
     }
 
-    public bool HasPendingLoad => pending is not null;
-
     /// <summary>Loads a scene at once: the old scene's objects go (but those kept across loads), the new one is built and started.</summary>
     public bool LoadNow(string name)
     {

@@ -109,8 +109,6 @@ public sealed class PreferenceStore : IDisposable
     public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries() =>
         values.OrderBy(p => p.Key, StringComparer.Ordinal);
 
-    public bool HasPendingWrites => pending.Count > 0;
-
     /// <summary>Writes this frame's changes in one transaction. Does nothing when nothing changed.</summary>
     public void Commit()
     {
