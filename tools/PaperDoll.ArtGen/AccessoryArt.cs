@@ -28,65 +28,65 @@ internal static class AccessoryArt
         switch (i)
         {
             case 0: // witch hat
-            {
-                var col = Ink.Hex(0xb79cff);
-                Ink.Shape(c, Ink.Ellipse(240, 112, 170, 28), col, 8);
-                var cone = Ink.Smooth(true, 150, 110, 200, 60, 250, 8, 300, 4, 290, 24, 282, 60, 330, 110, 240, 124);
-                Ink.Shape(c, cone, col, 12);
-                Ink.Shape(c, Ink.Intersect(cone, Ink.RoundRect(100, 86, 280, 22, 0)), Ink.Hex(0xff9ec4), 3, false, 3);
-                Ink.Flat(c, Ink.Star(258, 60, 14, 6, 5), Ink.Hex(0xfff0a8), 3);
-                break;
-            }
-
-            case 1: // wide sun hat with a ribbon
-            {
-                var col = Ink.Hex(0xffe8a8);
-                Ink.Shape(c, Ink.Ellipse(240, 112, 186, 36), col, 10);
-                var crown = Ink.Intersect(Ink.Ellipse(240, 100, 108, 70), Ink.RoundRect(100, 0, 280, 112, 0));
-                Ink.Shape(c, crown, col, 12);
-                Ink.Shape(c, Ink.Intersect(crown, Ink.RoundRect(100, 84, 280, 22, 0)), Ink.Hex(0xff9ec4), 3, false, 3);
-                HairArt.Flower(c, 318, 92, 22, White, Gold);
-                break;
-            }
-
-            case 2: // tiny tilted top hat
-            {
-                c.Save();
-                c.RotateDegrees(12, 300, 80);
-                var col = Ink.Hex(0x9a8fd8);
-                Ink.Shape(c, Ink.Ellipse(300, 96, 66, 14), col, 4);
-                Ink.Shape(c, Ink.RoundRect(256, 24, 88, 74, 8), col, 10);
-                Ink.Shape(c, Ink.RoundRect(256, 72, 88, 16, 2), Ink.Hex(0xff9ec4), 2, false, 3);
-                HairArt.Bow(c, 336, 80, 12, Ink.Hex(0xff9ec4));
-                c.Restore();
-                break;
-            }
-
-            case 3: // knitted beanie with a pompom
-            {
-                var col = Ink.Hex(0xa8d8ff);
-                Ink.Shape(c, Ink.Circle(240, 24, 26), White, 5, false, 3.5f);
-                var dome = Ink.Intersect(Ink.Ellipse(240, 150, 142, 118), Ink.RoundRect(80, 0, 320, 120, 0));
-                Ink.Shape(c, dome, col, 12);
-                for (int k = -3; k <= 3; k++)
                 {
-                    Ink.Line2(c, Ink.Smooth(false, 240 + (k * 12), 40, 240 + (k * 24), 80, 240 + (k * 32), 112), Ink.Darken(col, 0.2f), 3);
+                    var col = Ink.Hex(0xb79cff);
+                    Ink.Shape(c, Ink.Ellipse(240, 112, 170, 28), col, 8);
+                    var cone = Ink.Smooth(true, 150, 110, 200, 60, 250, 8, 300, 4, 290, 24, 282, 60, 330, 110, 240, 124);
+                    Ink.Shape(c, cone, col, 12);
+                    Ink.Shape(c, Ink.Intersect(cone, Ink.RoundRect(100, 86, 280, 22, 0)), Ink.Hex(0xff9ec4), 3, false, 3);
+                    Ink.Flat(c, Ink.Star(258, 60, 14, 6, 5), Ink.Hex(0xfff0a8), 3);
+                    break;
                 }
 
-                Ink.Shape(c, Ink.RoundRect(92, 102, 296, 36, 16), Ink.Darken(col, 0.06f), 5);
-                break;
-            }
+            case 1: // wide sun hat with a ribbon
+                {
+                    var col = Ink.Hex(0xffe8a8);
+                    Ink.Shape(c, Ink.Ellipse(240, 112, 186, 36), col, 10);
+                    var crown = Ink.Intersect(Ink.Ellipse(240, 100, 108, 70), Ink.RoundRect(100, 0, 280, 112, 0));
+                    Ink.Shape(c, crown, col, 12);
+                    Ink.Shape(c, Ink.Intersect(crown, Ink.RoundRect(100, 84, 280, 22, 0)), Ink.Hex(0xff9ec4), 3, false, 3);
+                    HairArt.Flower(c, 318, 92, 22, White, Gold);
+                    break;
+                }
+
+            case 2: // tiny tilted top hat
+                {
+                    c.Save();
+                    c.RotateDegrees(12, 300, 80);
+                    var col = Ink.Hex(0x9a8fd8);
+                    Ink.Shape(c, Ink.Ellipse(300, 96, 66, 14), col, 4);
+                    Ink.Shape(c, Ink.RoundRect(256, 24, 88, 74, 8), col, 10);
+                    Ink.Shape(c, Ink.RoundRect(256, 72, 88, 16, 2), Ink.Hex(0xff9ec4), 2, false, 3);
+                    HairArt.Bow(c, 336, 80, 12, Ink.Hex(0xff9ec4));
+                    c.Restore();
+                    break;
+                }
+
+            case 3: // knitted beanie with a pompom
+                {
+                    var col = Ink.Hex(0xa8d8ff);
+                    Ink.Shape(c, Ink.Circle(240, 24, 26), White, 5, false, 3.5f);
+                    var dome = Ink.Intersect(Ink.Ellipse(240, 150, 142, 118), Ink.RoundRect(80, 0, 320, 120, 0));
+                    Ink.Shape(c, dome, col, 12);
+                    for (int k = -3; k <= 3; k++)
+                    {
+                        Ink.Line2(c, Ink.Smooth(false, 240 + (k * 12), 40, 240 + (k * 24), 80, 240 + (k * 32), 112), Ink.Darken(col, 0.2f), 3);
+                    }
+
+                    Ink.Shape(c, Ink.RoundRect(92, 102, 296, 36, 16), Ink.Darken(col, 0.06f), 5);
+                    break;
+                }
 
             default: // party cone
-            {
-                var cone = Ink.Poly(true, 196, 100, 246, 0 + 12, 294, 96);
-                Ink.Shape(c, cone, Ink.Hex(0xa8e6cf), 8);
-                Ink.Stripes(c, cone, Ink.Hex(0xff9ec4), 24, 8);
-                Ink.Outline2(c, cone);
-                Ink.Shape(c, Ink.Circle(246, 12, 14), Ink.Hex(0xfff0a8), 4, true, 3.5f);
-                Ink.Shape(c, Ink.Ellipse(245, 100, 54, 12), White, 3, false, 3);
-                break;
-            }
+                {
+                    var cone = Ink.Poly(true, 196, 100, 246, 0 + 12, 294, 96);
+                    Ink.Shape(c, cone, Ink.Hex(0xa8e6cf), 8);
+                    Ink.Stripes(c, cone, Ink.Hex(0xff9ec4), 24, 8);
+                    Ink.Outline2(c, cone);
+                    Ink.Shape(c, Ink.Circle(246, 12, 14), Ink.Hex(0xfff0a8), 4, true, 3.5f);
+                    Ink.Shape(c, Ink.Ellipse(245, 100, 54, 12), White, 3, false, 3);
+                    break;
+                }
         }
     }
 
@@ -141,46 +141,46 @@ internal static class AccessoryArt
         switch (i)
         {
             case 0: // golden crown
-            {
-                var crown = Ink.Poly(true, 190, 100, 184, 40, 212, 70, 240, 28, 268, 70, 296, 40, 290, 100);
-                Ink.Shape(c, crown, Gold, 8, true);
-                Ink.Shape(c, Ink.Circle(240, 80, 9), Ink.Hex(0xff8fb8), 2, true, 3);
-                Ink.Shape(c, Ink.Circle(208, 86, 6), Ink.Hex(0x9ec3ee), 2, true, 2.5f);
-                Ink.Shape(c, Ink.Circle(272, 86, 6), Ink.Hex(0x9ec3ee), 2, true, 2.5f);
-                foreach (float x in new float[] { 184, 240, 296 })
                 {
-                    Ink.Shape(c, Ink.Circle(x, x == 240 ? 28 : 40, 6), White, 1, false, 2.5f);
-                }
+                    var crown = Ink.Poly(true, 190, 100, 184, 40, 212, 70, 240, 28, 268, 70, 296, 40, 290, 100);
+                    Ink.Shape(c, crown, Gold, 8, true);
+                    Ink.Shape(c, Ink.Circle(240, 80, 9), Ink.Hex(0xff8fb8), 2, true, 3);
+                    Ink.Shape(c, Ink.Circle(208, 86, 6), Ink.Hex(0x9ec3ee), 2, true, 2.5f);
+                    Ink.Shape(c, Ink.Circle(272, 86, 6), Ink.Hex(0x9ec3ee), 2, true, 2.5f);
+                    foreach (float x in new float[] { 184, 240, 296 })
+                    {
+                        Ink.Shape(c, Ink.Circle(x, x == 240 ? 28 : 40, 6), White, 1, false, 2.5f);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case 1: // tiara
-            {
-                var band = Ink.StrokeToPath(Ink.Smooth(false, 150, 124, 240, 90, 330, 124), 10);
-                Ink.Shape(c, band, Ink.Hex(0xe8e4f0), 2, false, 3);
-                var peak = Ink.Smooth(true, 206, 100, 240, 52, 274, 100, 240, 92);
-                Ink.Shape(c, peak, Ink.Hex(0xe8e4f0), 4, false, 3);
-                Ink.Shape(c, Ink.Ellipse(240, 80, 9, 12), Ink.Hex(0xa8d8ff), 2, true, 3);
-                Ink.Shape(c, Ink.Circle(190, 106, 6), Ink.Hex(0xffb3cc), 1, true, 2.5f);
-                Ink.Shape(c, Ink.Circle(290, 106, 6), Ink.Hex(0xffb3cc), 1, true, 2.5f);
-                break;
-            }
-
-            default: // flower crown
-            {
-                var vine = Ink.Smooth(false, 110, 150, 160, 100, 240, 84, 320, 100, 370, 150);
-                Ink.Line2(c, vine, Ink.Hex(0x8fd88f), 8);
-                SKColor[] cols = [Ink.Hex(0xffb3cc), White, Ink.Hex(0xfff0a8), Ink.Hex(0xc9b3ff), Ink.Hex(0xffb3cc), White, Ink.Hex(0xfff0a8)];
-                float[] xs = [118, 150, 190, 240, 290, 330, 362];
-                float[] ys = [140, 108, 92, 84, 92, 108, 140];
-                for (int k = 0; k < xs.Length; k++)
                 {
-                    HairArt.Flower(c, xs[k], ys[k], k == 3 ? 24 : 18, cols[k], Gold);
+                    var band = Ink.StrokeToPath(Ink.Smooth(false, 150, 124, 240, 90, 330, 124), 10);
+                    Ink.Shape(c, band, Ink.Hex(0xe8e4f0), 2, false, 3);
+                    var peak = Ink.Smooth(true, 206, 100, 240, 52, 274, 100, 240, 92);
+                    Ink.Shape(c, peak, Ink.Hex(0xe8e4f0), 4, false, 3);
+                    Ink.Shape(c, Ink.Ellipse(240, 80, 9, 12), Ink.Hex(0xa8d8ff), 2, true, 3);
+                    Ink.Shape(c, Ink.Circle(190, 106, 6), Ink.Hex(0xffb3cc), 1, true, 2.5f);
+                    Ink.Shape(c, Ink.Circle(290, 106, 6), Ink.Hex(0xffb3cc), 1, true, 2.5f);
+                    break;
                 }
 
-                break;
-            }
+            default: // flower crown
+                {
+                    var vine = Ink.Smooth(false, 110, 150, 160, 100, 240, 84, 320, 100, 370, 150);
+                    Ink.Line2(c, vine, Ink.Hex(0x8fd88f), 8);
+                    SKColor[] cols = [Ink.Hex(0xffb3cc), White, Ink.Hex(0xfff0a8), Ink.Hex(0xc9b3ff), Ink.Hex(0xffb3cc), White, Ink.Hex(0xfff0a8)];
+                    float[] xs = [118, 150, 190, 240, 290, 330, 362];
+                    float[] ys = [140, 108, 92, 84, 92, 108, 140];
+                    for (int k = 0; k < xs.Length; k++)
+                    {
+                        HairArt.Flower(c, xs[k], ys[k], k == 3 ? 24 : 18, cols[k], Gold);
+                    }
+
+                    break;
+                }
         }
     }
 
@@ -234,34 +234,34 @@ internal static class AccessoryArt
         switch (i)
         {
             case 0: // baseball cap
-            {
-                var col = Ink.Hex(0xffb3cc);
-                var dome = Ink.Intersect(Ink.Ellipse(240, 140, 138, 100), Ink.RoundRect(80, 0, 320, 124, 0));
-                Ink.Shape(c, dome, col, 12);
-                Ink.Shape(c, Ink.Smooth(true, 150, 118, 240, 106, 330, 118, 300, 146, 240, 152, 180, 146), Ink.Darken(col, 0.08f), 6);
-                Ink.Shape(c, Ink.Circle(240, 42, 8), col, 2, false, 3);
-                Ink.Shape(c, Ink.Heart(240, 84, 30), White, 3, false, 3);
-                break;
-            }
+                {
+                    var col = Ink.Hex(0xffb3cc);
+                    var dome = Ink.Intersect(Ink.Ellipse(240, 140, 138, 100), Ink.RoundRect(80, 0, 320, 124, 0));
+                    Ink.Shape(c, dome, col, 12);
+                    Ink.Shape(c, Ink.Smooth(true, 150, 118, 240, 106, 330, 118, 300, 146, 240, 152, 180, 146), Ink.Darken(col, 0.08f), 6);
+                    Ink.Shape(c, Ink.Circle(240, 42, 8), col, 2, false, 3);
+                    Ink.Shape(c, Ink.Heart(240, 84, 30), White, 3, false, 3);
+                    break;
+                }
 
             case 1: // beret
-            {
-                var col = Ink.Hex(0xff8f9f);
-                var beret = Ink.Smooth(true, 110, 110, 170, 48, 260, 36, 360, 60, 380, 104, 300, 118, 200, 122);
-                Ink.Shape(c, beret, col, 12, true);
-                Ink.Line2(c, Ink.Poly(false, 260, 38, 266, 22), Ink.Outline, 5);
-                break;
-            }
+                {
+                    var col = Ink.Hex(0xff8f9f);
+                    var beret = Ink.Smooth(true, 110, 110, 170, 48, 260, 36, 360, 60, 380, 104, 300, 118, 200, 122);
+                    Ink.Shape(c, beret, col, 12, true);
+                    Ink.Line2(c, Ink.Poly(false, 260, 38, 266, 22), Ink.Outline, 5);
+                    break;
+                }
 
             default: // bucket hat
-            {
-                var col = Ink.Hex(0xa8e6cf);
-                Ink.Shape(c, Ink.Smooth(true, 96, 130, 140, 96, 340, 96, 384, 130, 240, 142), col, 8);
-                Ink.Shape(c, Ink.Smooth(true, 146, 110, 160, 50, 240, 34, 320, 50, 334, 110, 240, 118), col, 12);
-                Ink.Dots(c, Ink.Smooth(true, 146, 110, 160, 50, 240, 34, 320, 50, 334, 110, 240, 118), White, 24, 4);
-                Ink.Outline2(c, Ink.Smooth(true, 146, 110, 160, 50, 240, 34, 320, 50, 334, 110, 240, 118));
-                break;
-            }
+                {
+                    var col = Ink.Hex(0xa8e6cf);
+                    Ink.Shape(c, Ink.Smooth(true, 96, 130, 140, 96, 340, 96, 384, 130, 240, 142), col, 8);
+                    Ink.Shape(c, Ink.Smooth(true, 146, 110, 160, 50, 240, 34, 320, 50, 334, 110, 240, 118), col, 12);
+                    Ink.Dots(c, Ink.Smooth(true, 146, 110, 160, 50, 240, 34, 320, 50, 334, 110, 240, 118), White, 24, 4);
+                    Ink.Outline2(c, Ink.Smooth(true, 146, 110, 160, 50, 240, 34, 320, 50, 334, 110, 240, 118));
+                    break;
+                }
         }
     }
 
@@ -273,44 +273,44 @@ internal static class AccessoryArt
         switch (i)
         {
             case 0: // round glasses
-            {
-                var lens = Ink.Union(Ink.Circle(lx, y, 38), Ink.Circle(rx, y, 38));
-                using (var tint = Ink.Fill(new SKColor(220, 240, 255, 70)))
                 {
-                    c.DrawPath(lens, tint);
-                }
+                    var lens = Ink.Union(Ink.Circle(lx, y, 38), Ink.Circle(rx, y, 38));
+                    using (var tint = Ink.Fill(new SKColor(220, 240, 255, 70)))
+                    {
+                        c.DrawPath(lens, tint);
+                    }
 
-                Ink.Line2(c, Ink.Circle(lx, y, 38), Ink.Outline, 9);
-                Ink.Line2(c, Ink.Circle(rx, y, 38), Ink.Outline, 9);
-                Ink.Line2(c, Ink.Circle(lx, y, 38), Ink.Hex(0xc9b3ff), 4);
-                Ink.Line2(c, Ink.Circle(rx, y, 38), Ink.Hex(0xc9b3ff), 4);
-                Ink.Line2(c, Ink.Smooth(false, lx + 38, y - 4, 240, y - 10, rx - 38, y - 4), Ink.Outline, 5);
-                break;
-            }
+                    Ink.Line2(c, Ink.Circle(lx, y, 38), Ink.Outline, 9);
+                    Ink.Line2(c, Ink.Circle(rx, y, 38), Ink.Outline, 9);
+                    Ink.Line2(c, Ink.Circle(lx, y, 38), Ink.Hex(0xc9b3ff), 4);
+                    Ink.Line2(c, Ink.Circle(rx, y, 38), Ink.Hex(0xc9b3ff), 4);
+                    Ink.Line2(c, Ink.Smooth(false, lx + 38, y - 4, 240, y - 10, rx - 38, y - 4), Ink.Outline, 5);
+                    break;
+                }
 
             case 1: // heart sunglasses
-            {
-                foreach (float x in new[] { lx, rx })
                 {
-                    var heart = Ink.Heart(x, y + 2, 84);
-                    Ink.Shape(c, heart, Ink.Hex(0xff7fa8).WithAlpha(235), 6, true, 5);
-                }
+                    foreach (float x in new[] { lx, rx })
+                    {
+                        var heart = Ink.Heart(x, y + 2, 84);
+                        Ink.Shape(c, heart, Ink.Hex(0xff7fa8).WithAlpha(235), 6, true, 5);
+                    }
 
-                Ink.Line2(c, Ink.Poly(false, lx + 36, y - 12, rx - 36, y - 12), Ink.Outline, 5);
-                break;
-            }
+                    Ink.Line2(c, Ink.Poly(false, lx + 36, y - 12, rx - 36, y - 12), Ink.Outline, 5);
+                    break;
+                }
 
             default: // star frames
-            {
-                foreach (float x in new[] { lx, rx })
                 {
-                    var star = Ink.SoftStar(x, y + 4, 50, 30);
-                    Ink.Shape(c, Ink.Minus(star, Ink.Circle(x, y + 4, 28)), Ink.Hex(0xffe27a), 4, true, 3.5f);
-                }
+                    foreach (float x in new[] { lx, rx })
+                    {
+                        var star = Ink.SoftStar(x, y + 4, 50, 30);
+                        Ink.Shape(c, Ink.Minus(star, Ink.Circle(x, y + 4, 28)), Ink.Hex(0xffe27a), 4, true, 3.5f);
+                    }
 
-                Ink.Line2(c, Ink.Poly(false, lx + 30, y - 2, rx - 30, y - 2), Ink.Outline, 5);
-                break;
-            }
+                    Ink.Line2(c, Ink.Poly(false, lx + 30, y - 2, rx - 30, y - 2), Ink.Outline, 5);
+                    break;
+                }
         }
     }
 

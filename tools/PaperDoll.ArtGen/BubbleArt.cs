@@ -23,82 +23,82 @@ internal static class BubbleArt
         switch (n)
         {
             case 1: // round bubble with a tail
-            {
-                var b = Ink.Union(Ink.Ellipse(160, 96, 140, 82), Ink.Poly(true, 90, 150, 60, 212, 140, 168));
-                Ink.Shape(c, b, White, 8);
-                break;
-            }
-
-            case 2: // spiky shout
-            {
-                var b = Ink.Star(160, 106, 150, 92, 14);
-                b.Transform(SKMatrix.CreateScale(1, 0.66f, 160, 106));
-                Ink.Shape(c, b, Ink.Hex(0xfff0a8), 8);
-                text = Ink.Hex(0xff8a5a);
-                break;
-            }
-
-            case 3: // rounded box
-            {
-                var b = Ink.Union(Ink.RoundRect(16, 16, 288, 150, 36), Ink.Poly(true, 220, 150, 270, 208, 250, 150));
-                Ink.Shape(c, b, Ink.Hex(0xe0f4ff), 8);
-                text = Ink.Hex(0x5b9be0);
-                break;
-            }
-
-            case 4: // heart
-            {
-                var b = Ink.Heart(160, 108, 250);
-                b.Transform(SKMatrix.CreateScale(1.1f, 0.86f, 160, 108));
-                Ink.Shape(c, b, Ink.Hex(0xffd0e0), 10, true);
-                text = Ink.Hex(0xe0507f);
-                break;
-            }
-
-            case 5: // thought cloud with little puffs
-            {
-                var b = Ink.Cloud(170, 92, 270, 150, 6);
-                Ink.Shape(c, b, White, 8);
-                Ink.Shape(c, Ink.Circle(70, 178, 14), White, 3);
-                Ink.Shape(c, Ink.Circle(44, 204, 9), White, 2);
-                text = Ink.Hex(0x9a7bd0);
-                break;
-            }
-
-            case 6: // starburst
-            {
-                var b = Ink.Star(160, 110, 150, 110, 9);
-                b.Transform(SKMatrix.CreateScale(1, 0.72f, 160, 110));
-                Ink.Shape(c, b, Ink.Hex(0xffb88a), 8);
-                Ink.Shape(c, Ink.Ellipse(160, 110, 96, 58), Ink.Hex(0xfff0a8), 6, false, 0);
-                text = Ink.Hex(0xe0507f);
-                break;
-            }
-
-            case 7: // oval with a curly tail
-            {
-                var b = Ink.Ellipse(160, 92, 146, 76);
-                Ink.Line2(c, Ink.Smooth(false, 230, 150, 262, 190, 240, 210, 226, 196), Ink.Outline, 9);
-                Ink.Line2(c, Ink.Smooth(false, 230, 150, 262, 190, 240, 210, 226, 196), Ink.Hex(0xe8fff4), 4);
-                Ink.Shape(c, b, Ink.Hex(0xe8fff4), 8);
-                text = Ink.Hex(0x3fae8a);
-                break;
-            }
-
-            default: // scalloped bubble
-            {
-                var b = Ink.Ellipse(160, 100, 124, 70);
-                for (int k = 0; k < 14; k++)
                 {
-                    double a = k * Math.PI * 2 / 14;
-                    b = Ink.Union(b, Ink.Circle(160 + (float)(Math.Cos(a) * 124), 100 + (float)(Math.Sin(a) * 70), 22));
+                    var b = Ink.Union(Ink.Ellipse(160, 96, 140, 82), Ink.Poly(true, 90, 150, 60, 212, 140, 168));
+                    Ink.Shape(c, b, White, 8);
+                    break;
                 }
 
-                b = Ink.Union(b, Ink.Poly(true, 110, 160, 100, 214, 150, 166));
-                Ink.Shape(c, b, Ink.Hex(0xf3e6ff), 8);
-                text = Ink.Hex(0x9a7bd0);
-                break;
-            }
+            case 2: // spiky shout
+                {
+                    var b = Ink.Star(160, 106, 150, 92, 14);
+                    b.Transform(SKMatrix.CreateScale(1, 0.66f, 160, 106));
+                    Ink.Shape(c, b, Ink.Hex(0xfff0a8), 8);
+                    text = Ink.Hex(0xff8a5a);
+                    break;
+                }
+
+            case 3: // rounded box
+                {
+                    var b = Ink.Union(Ink.RoundRect(16, 16, 288, 150, 36), Ink.Poly(true, 220, 150, 270, 208, 250, 150));
+                    Ink.Shape(c, b, Ink.Hex(0xe0f4ff), 8);
+                    text = Ink.Hex(0x5b9be0);
+                    break;
+                }
+
+            case 4: // heart
+                {
+                    var b = Ink.Heart(160, 108, 250);
+                    b.Transform(SKMatrix.CreateScale(1.1f, 0.86f, 160, 108));
+                    Ink.Shape(c, b, Ink.Hex(0xffd0e0), 10, true);
+                    text = Ink.Hex(0xe0507f);
+                    break;
+                }
+
+            case 5: // thought cloud with little puffs
+                {
+                    var b = Ink.Cloud(170, 92, 270, 150, 6);
+                    Ink.Shape(c, b, White, 8);
+                    Ink.Shape(c, Ink.Circle(70, 178, 14), White, 3);
+                    Ink.Shape(c, Ink.Circle(44, 204, 9), White, 2);
+                    text = Ink.Hex(0x9a7bd0);
+                    break;
+                }
+
+            case 6: // starburst
+                {
+                    var b = Ink.Star(160, 110, 150, 110, 9);
+                    b.Transform(SKMatrix.CreateScale(1, 0.72f, 160, 110));
+                    Ink.Shape(c, b, Ink.Hex(0xffb88a), 8);
+                    Ink.Shape(c, Ink.Ellipse(160, 110, 96, 58), Ink.Hex(0xfff0a8), 6, false, 0);
+                    text = Ink.Hex(0xe0507f);
+                    break;
+                }
+
+            case 7: // oval with a curly tail
+                {
+                    var b = Ink.Ellipse(160, 92, 146, 76);
+                    Ink.Line2(c, Ink.Smooth(false, 230, 150, 262, 190, 240, 210, 226, 196), Ink.Outline, 9);
+                    Ink.Line2(c, Ink.Smooth(false, 230, 150, 262, 190, 240, 210, 226, 196), Ink.Hex(0xe8fff4), 4);
+                    Ink.Shape(c, b, Ink.Hex(0xe8fff4), 8);
+                    text = Ink.Hex(0x3fae8a);
+                    break;
+                }
+
+            default: // scalloped bubble
+                {
+                    var b = Ink.Ellipse(160, 100, 124, 70);
+                    for (int k = 0; k < 14; k++)
+                    {
+                        double a = k * Math.PI * 2 / 14;
+                        b = Ink.Union(b, Ink.Circle(160 + (float)(Math.Cos(a) * 124), 100 + (float)(Math.Sin(a) * 70), 22));
+                    }
+
+                    b = Ink.Union(b, Ink.Poly(true, 110, 160, 100, 214, 150, 166));
+                    Ink.Shape(c, b, Ink.Hex(0xf3e6ff), 8);
+                    text = Ink.Hex(0x9a7bd0);
+                    break;
+                }
         }
 
         float y = n == 3 ? 90 : (n == 4 ? 100 : 100);

@@ -58,12 +58,12 @@ internal static class Glyphs
                 Mark(c, Ink.Poly(false, -20, 0, 28, 0), 14);
                 break;
             case "gear":
-            {
-                var gear = Ink.Star(0, 0, 36, 26, 8);
-                var g = Ink.Union(Ink.Circle(0, 0, 28), gear);
-                Solid(c, Ink.Minus(g, Ink.Circle(0, 0, 11)));
-                break;
-            }
+                {
+                    var gear = Ink.Star(0, 0, 36, 26, 8);
+                    var g = Ink.Union(Ink.Circle(0, 0, 28), gear);
+                    Solid(c, Ink.Minus(g, Ink.Circle(0, 0, 11)));
+                    break;
+                }
 
             case "power":
                 using (var arc = new SKPathBuilder())

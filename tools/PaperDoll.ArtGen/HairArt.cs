@@ -54,24 +54,24 @@ internal static class HairArt
                     Cap(Ink.Poly(false, 92, 200, 118, 166, 136, 132, 156, 164, 178, 128, 200, 162, 222, 126, 240, 160, 258, 126, 280, 162, 302, 128, 324, 164, 344, 132, 362, 166, 388, 200)),
                     Ink.Both(Ink.Poly(true, 104, 150, 140, 160, 136, 230, 142, 268, 120, 236, 104, 250)));
             case 5: // curly scallops
-            {
-                using var edgeB = new SKPathBuilder();
-                edgeB.MoveTo(92, 210);
-                edgeB.LineTo(112, 170);
-                float x0 = 126;
-                for (int i = 0; i < 6; i++)
                 {
-                    float x1 = x0 + 38;
-                    edgeB.QuadTo((x0 + x1) / 2f, 190 - (Math.Abs(i - 2.5f) * 6), x1, 150 - (Math.Abs(i - 2.5f) * 3));
-                    x0 = x1;
-                }
+                    using var edgeB = new SKPathBuilder();
+                    edgeB.MoveTo(92, 210);
+                    edgeB.LineTo(112, 170);
+                    float x0 = 126;
+                    for (int i = 0; i < 6; i++)
+                    {
+                        float x1 = x0 + 38;
+                        edgeB.QuadTo((x0 + x1) / 2f, 190 - (Math.Abs(i - 2.5f) * 6), x1, 150 - (Math.Abs(i - 2.5f) * 3));
+                        x0 = x1;
+                    }
 
-                edgeB.LineTo(368, 170);
-                edgeB.LineTo(388, 210);
-                var edge = edgeB.Detach();
-                var curls = Ink.Both(Ink.Union(Ink.Circle(124, 210, 20), Ink.Circle(130, 246, 18), Ink.Circle(122, 180, 20)));
-                return Ink.Union(Cap(edge), curls);
-            }
+                    edgeB.LineTo(368, 170);
+                    edgeB.LineTo(388, 210);
+                    var edge = edgeB.Detach();
+                    var curls = Ink.Both(Ink.Union(Ink.Circle(124, 210, 20), Ink.Circle(130, 246, 18), Ink.Circle(122, 180, 20)));
+                    return Ink.Union(Cap(edge), curls);
+                }
 
             case 6: // short bangs with a springy strand on top
                 var ahoge = Ink.Smooth(true, 232, 60, 226, 30, 246, 8, 272, 16, 262, 30, 248, 24, 244, 40, 250, 58);
@@ -190,48 +190,48 @@ internal static class HairArt
             case 2: // bob
                 return Ink.Union(nape, Ink.Smooth(true, 100, 170, 240, 110, 380, 170, 392, 260, 388, 316, 330, 302, 240, 300, 150, 302, 92, 316, 88, 260));
             case 3: // twin tails
-            {
-                var tail = Ink.Smooth(true, 108, 150, 84, 200, 62, 300, 70, 420, 100, 490, 116, 430, 104, 330, 126, 230, 136, 170);
-                return Ink.Union(nape, Ink.Both(tail));
-            }
+                {
+                    var tail = Ink.Smooth(true, 108, 150, 84, 200, 62, 300, 70, 420, 100, 490, 116, 430, 104, 330, 126, 230, 136, 170);
+                    return Ink.Union(nape, Ink.Both(tail));
+                }
 
             case 4: // high ponytail swinging to the side
-            {
-                var tail = Ink.Smooth(true, 296, 70, 360, 60, 410, 130, 430, 250, 420, 380, 398, 440, 396, 330, 380, 220, 340, 130, 300, 100);
-                return Ink.Union(nape, tail, Ink.Circle(306, 74, 30));
-            }
+                {
+                    var tail = Ink.Smooth(true, 296, 70, 360, 60, 410, 130, 430, 250, 420, 380, 398, 440, 396, 330, 380, 220, 340, 130, 300, 100);
+                    return Ink.Union(nape, tail, Ink.Circle(306, 74, 30));
+                }
 
             case 5: // twin buns
                 return Ink.Union(nape, Ink.Circle(136, 82, 48), Ink.Circle(344, 82, 48),
                     Ink.Smooth(true, 104, 200, 240, 200, 376, 200, 372, 280, 240, 296, 108, 280));
             case 6: // two braids
-            {
-                var braid = Ink.Circle(112, 270, 24);
-                for (int i = 1; i < 7; i++)
                 {
-                    braid = Ink.Union(braid, Ink.Ellipse(114 + (i * 1.5f), 270 + (i * 30), 22 - (i * 0.8f), 20));
-                }
+                    var braid = Ink.Circle(112, 270, 24);
+                    for (int i = 1; i < 7; i++)
+                    {
+                        braid = Ink.Union(braid, Ink.Ellipse(114 + (i * 1.5f), 270 + (i * 30), 22 - (i * 0.8f), 20));
+                    }
 
-                braid = Ink.Union(braid, Ink.Smooth(true, 112, 470, 100, 500, 112, 520, 124, 500));
-                return Ink.Union(nape, Ink.Both(braid));
-            }
+                    braid = Ink.Union(braid, Ink.Smooth(true, 112, 470, 100, 500, 112, 520, 124, 500));
+                    return Ink.Union(nape, Ink.Both(braid));
+                }
 
             case 7: // long waves
                 return Ink.Union(nape, Ink.Smooth(true, 100, 180, 240, 120, 380, 180, 396, 280, 376, 360, 404, 440, 380, 540, 330, 556, 240, 548, 150, 556, 100, 540, 76, 440, 104, 360, 84, 280));
             case 8: // pixie with little flicks
                 return Ink.Union(nape, Ink.Both(Ink.Poly(true, 108, 240, 124, 262, 104, 298, 90, 268)));
             case 9: // side ponytail
-            {
-                var tail = Ink.Smooth(true, 118, 160, 76, 200, 56, 300, 66, 400, 96, 450, 122, 430, 100, 390, 96, 300, 120, 230, 140, 180);
-                return Ink.Union(nape, tail, Ink.Circle(112, 170, 24));
-            }
+                {
+                    var tail = Ink.Smooth(true, 118, 160, 76, 200, 56, 300, 66, 400, 96, 450, 122, 430, 100, 390, 96, 300, 120, 230, 140, 180);
+                    return Ink.Union(nape, tail, Ink.Circle(112, 170, 24));
+                }
 
             default: // princess length with curled ends
-            {
-                var mass = Ink.Smooth(true, 100, 180, 240, 120, 380, 180, 404, 360, 412, 560, 392, 620, 240, 600, 88, 620, 68, 560, 76, 360);
-                var curls = Ink.Union(Ink.Circle(96, 612, 30), Ink.Circle(384, 612, 30), Ink.Circle(160, 612, 26), Ink.Circle(320, 612, 26));
-                return Ink.Union(nape, mass, curls);
-            }
+                {
+                    var mass = Ink.Smooth(true, 100, 180, 240, 120, 380, 180, 404, 360, 412, 560, 392, 620, 240, 600, 88, 620, 68, 560, 76, 360);
+                    var curls = Ink.Union(Ink.Circle(96, 612, 30), Ink.Circle(384, 612, 30), Ink.Circle(160, 612, 26), Ink.Circle(320, 612, 26));
+                    return Ink.Union(nape, mass, curls);
+                }
         }
     }
 

@@ -103,18 +103,18 @@ internal static class IconArt
                 Ink.Shape(c, Ink.Circle(48, 58, 7), Ink.Hex(0xff8fb8), 2, false, 3);
                 break;
             case "Background":
-            {
-                var frame = Ink.RoundRect(8, 16, 80, 64, 10);
-                Ink.Flat(c, frame, Ink.Hex(0xbfe6ff), 0);
-                Ink.Pattern(c, frame, k =>
                 {
-                    Ink.Flat(k, Ink.Circle(70, 34, 9), Ink.Hex(0xffe27a), 2.5f);
-                    Ink.Flat(k, Ink.Poly(true, 4, 84, 34, 40, 60, 84), Ink.Hex(0x9fdc9a), 3);
-                    Ink.Flat(k, Ink.Poly(true, 40, 84, 64, 54, 92, 84), Ink.Hex(0xb8e6a8), 3);
-                });
-                Ink.Outline2(c, frame, L);
-                break;
-            }
+                    var frame = Ink.RoundRect(8, 16, 80, 64, 10);
+                    Ink.Flat(c, frame, Ink.Hex(0xbfe6ff), 0);
+                    Ink.Pattern(c, frame, k =>
+                    {
+                        Ink.Flat(k, Ink.Circle(70, 34, 9), Ink.Hex(0xffe27a), 2.5f);
+                        Ink.Flat(k, Ink.Poly(true, 4, 84, 34, 40, 60, 84), Ink.Hex(0x9fdc9a), 3);
+                        Ink.Flat(k, Ink.Poly(true, 40, 84, 64, 54, 92, 84), Ink.Hex(0xb8e6a8), 3);
+                    });
+                    Ink.Outline2(c, frame, L);
+                    break;
+                }
 
             case "CallOuts":
                 Ink.Shape(c, Ink.Union(Ink.Ellipse(48, 42, 40, 30), Ink.Poly(true, 24, 62, 14, 88, 46, 70)), White, 5, false, L);

@@ -123,23 +123,23 @@ internal static class SceneArt
 
                 break;
             case 5: // night sky
-            {
-                Sky(c, Ink.Hex(0x4a4a8c), Ink.Hex(0x9a8fd8));
-                var moon = Ink.Minus(Ink.Circle(800, 150, 70), Ink.Circle(830, 130, 60));
-                Ink.Shape(c, moon, Ink.Hex(0xfff3b0), 6);
-                var rng = new Random(5);
-                for (int i = 0; i < 40; i++)
                 {
-                    float x = (float)(rng.NextDouble() * Width);
-                    float y = (float)(rng.NextDouble() * 400);
-                    float r = 4 + (float)(rng.NextDouble() * 8);
-                    Ink.Flat(c, Ink.Star(x, y, r, r * 0.4f, 4), Ink.Hex(0xfffbe0), 0);
-                }
+                    Sky(c, Ink.Hex(0x4a4a8c), Ink.Hex(0x9a8fd8));
+                    var moon = Ink.Minus(Ink.Circle(800, 150, 70), Ink.Circle(830, 130, 60));
+                    Ink.Shape(c, moon, Ink.Hex(0xfff3b0), 6);
+                    var rng = new Random(5);
+                    for (int i = 0; i < 40; i++)
+                    {
+                        float x = (float)(rng.NextDouble() * Width);
+                        float y = (float)(rng.NextDouble() * 400);
+                        float r = 4 + (float)(rng.NextDouble() * 8);
+                        Ink.Flat(c, Ink.Star(x, y, r, r * 0.4f, 4), Ink.Hex(0xfffbe0), 0);
+                    }
 
-                Ground(c, Hill(500, 50, 20), Ink.Hex(0x8f84c8));
-                Ground(c, Hill(560, 30, -20), Ink.Hex(0x7a70b8));
-                break;
-            }
+                    Ground(c, Hill(500, 50, 20), Ink.Hex(0x8f84c8));
+                    Ground(c, Hill(560, 30, -20), Ink.Hex(0x7a70b8));
+                    break;
+                }
 
             case 6: // classroom
                 Sky(c, Ink.Hex(0xd8f2e6), Ink.Hex(0xeefaf4));

@@ -79,21 +79,21 @@ public sealed class ScriptRunner
                 Wait(ParseFloat(rest, "wait SECONDS"));
                 break;
             case "set-int":
-            {
-                var (key, value) = KeyAndValue(rest, "set-int KEY N");
-                engine.Prefs.SetInt(key, int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
-                    ? n : throw new ScriptException($"'{value}' is not an integer"));
-                engine.Prefs.Commit();
-                break;
-            }
+                {
+                    var (key, value) = KeyAndValue(rest, "set-int KEY N");
+                    engine.Prefs.SetInt(key, int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                        ? n : throw new ScriptException($"'{value}' is not an integer"));
+                    engine.Prefs.Commit();
+                    break;
+                }
 
             case "set-string":
-            {
-                var (key, value) = KeyAndValue(rest, "set-string KEY TEXT", allowEmpty: true);
-                engine.Prefs.SetString(key, value);
-                engine.Prefs.Commit();
-                break;
-            }
+                {
+                    var (key, value) = KeyAndValue(rest, "set-string KEY TEXT", allowEmpty: true);
+                    engine.Prefs.SetString(key, value);
+                    engine.Prefs.Commit();
+                    break;
+                }
 
             case "dump":
                 Need(rest, "dump FILE");

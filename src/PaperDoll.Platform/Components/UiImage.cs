@@ -47,7 +47,13 @@ public sealed class UiImage : SceneComponent
 
     protected internal override SceneComponent CloneFor(CopyMap map) => new UiImage
     {
-        Sprite = Sprite, Color = Color, FlipX = FlipX, FillAmount = fillAmount, Fit = Fit, SliceBorder = SliceBorder,
-        CatchesPointer = CatchesPointer, Enabled = Enabled,
+        Sprite = Sprite,
+        Color = Color,
+        FlipX = FlipX,
+        FillAmount = fillAmount,
+        Fit = Fit,
+        SliceBorder = SliceBorder,
+        CatchesPointer = CatchesPointer,
+        Enabled = Enabled,
     };
 }

@@ -99,7 +99,12 @@ public sealed class UiLayout : SceneComponent
 
     protected internal override SceneComponent CloneFor(CopyMap map) => new UiLayout
     {
-        Direction = Direction, Spacing = Spacing, Padding = Padding, Columns = Columns, Cell = Cell, GrowToFit = GrowToFit,
+        Direction = Direction,
+        Spacing = Spacing,
+        Padding = Padding,
+        Columns = Columns,
+        Cell = Cell,
+        GrowToFit = GrowToFit,
         Enabled = Enabled,
     };
 }
