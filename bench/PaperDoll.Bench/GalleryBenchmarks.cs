@@ -1,3 +1,4 @@
+using PaperDoll.Game;
 using BenchmarkDotNet.Attributes;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
@@ -46,7 +47,7 @@ public class GalleryBenchmarks
     public void LoadEmptyComposer()
     {
         engine.Prefs.SetInt(CharacterStore.LevelKey, 0);
-        engine.Scenes.LoadNow(Scene1_Script.SceneName);
+        engine.Scenes.LoadNow(SceneNames.Composer);
         composer = engine.FindBehaviour<Scene1_Script>()!;
         engine.Prefs.SetInt(CharacterStore.LevelKey, Characters);
     }

@@ -37,7 +37,7 @@ public sealed partial class Scene1_Script
         run.check = true;
         run.count = k;
         Engine.Prefs.SetInt(CharacterStore.CountKey, k);
-        Engine.Scenes.Load(EditorScene);
+        Engine.Scenes.Load(SceneNames.Editor);
     }
 
     /// <summary>A card's delete button: asks for confirmation.</summary>
@@ -117,6 +117,6 @@ public sealed partial class Scene1_Script
                 break;
         }
 
-        Engine.Scenes.Load(EditorScene);
+        Engine.Scenes.Load(SceneNames.Editor);
     }
 }

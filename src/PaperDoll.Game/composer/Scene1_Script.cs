@@ -16,8 +16,6 @@ namespace PaperDoll.Game.Composer;
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed partial class Scene1_Script : SceneBehaviour
 {
-    public const string SceneName = "Scene1";
-    public const string EditorScene = "Scene2";
     private const string TabSuffix = "_Button";
 
     /// <summary>Run time: the lock cover that opened the offer popup.</summary>

@@ -8,7 +8,6 @@ namespace PaperDoll.Game.Editor;
 /// </summary>
 public sealed partial class Script_Scene2
 {
-    private const string ComposerScene = "Scene1";
 
     /// <summary>"show1" holds 0 or 1: the Back presses that see 0 show an interstitial, every other one does not.</summary>
     private const string BackAdKey = "show1";
@@ -32,7 +31,7 @@ public sealed partial class Script_Scene2
         btn_sound();
         CloseSavePrompt();
         Engine.Ads.ShowInterstitial();
-        Engine.Scenes.Load(ComposerScene);
+        Engine.Scenes.Load(SceneNames.Composer);
     }
 
     /// <summary>
@@ -61,7 +60,7 @@ public sealed partial class Script_Scene2
                 break;
         }
 
-        Engine.Scenes.Load(ComposerScene);
+        Engine.Scenes.Load(SceneNames.Composer);
     }
 
     private void CloseSavePrompt()

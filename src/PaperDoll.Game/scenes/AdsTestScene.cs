@@ -7,7 +7,7 @@ namespace PaperDoll.Game.Scenes;
 /// <summary>A scene for trying the advertising service by hand: banner, interstitial and rewarded video.</summary>
 public static class AdsTestScene
 {
-    public const string Name = "AdsTest";
+    public const string Name = SceneNames.AdsTest;
 
     public static void Build(Engine engine)
     {

@@ -8,7 +8,7 @@ namespace PaperDoll.Game.Scenes;
 /// <summary>A tiny scene that proves the road end to end: one button, one text, one timed sequence.</summary>
 public static class DemoScene
 {
-    public const string Name = "Demo";
+    public const string Name = SceneNames.Demo;
 
     public static void Build(Engine engine)
     {

@@ -13,7 +13,7 @@ namespace PaperDoll.Game.Scenes;
 /// </summary>
 public static class EffectsScene
 {
-    public const string Name = "Effects";
+    public const string Name = SceneNames.Effects;
 
     public const float BlinkSeconds = 0.4f;
     public const float WaveSeconds = 0.25f;

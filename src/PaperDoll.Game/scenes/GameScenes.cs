@@ -16,8 +16,8 @@ public static class GameScenes
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
         engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
-        engine.Scenes.Register("Scene1", Scene1Scene.Build);
-        engine.Scenes.Register("Scene2", Scene2Scene.Build);
+        engine.Scenes.Register(SceneNames.Composer, ComposerScene.Build);
+        engine.Scenes.Register(EditorScene.Name, EditorScene.Build);
         // shell: the splash variant with the fill bar
         engine.Scenes.Register(SplashFillScene.Name, SplashFillScene.Build);
         engine.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);

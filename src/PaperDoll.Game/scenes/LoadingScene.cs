@@ -6,7 +6,7 @@ namespace PaperDoll.Game.Scenes;
 /// <summary>The loading screen between the menu and the composer: its picture and the progress track with "DepthMask".</summary>
 public static class LoadingScene
 {
-    public const string Name = MainMenu_Script.LoadingScene;
+    public const string Name = SceneNames.Loading;
 
     public static void Build(Engine engine)
     {

@@ -14,7 +14,7 @@ namespace PaperDoll.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = Splash_Script.MenuScene;
+    public const string Name = SceneNames.MainMenu;
 
     /// <summary>How far below its target each swaying object starts, in its parent's units.</summary>
     private const float Bob = 0.12f;

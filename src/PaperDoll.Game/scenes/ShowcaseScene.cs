@@ -12,7 +12,7 @@ namespace PaperDoll.Game.Scenes;
 /// </summary>
 public static class ShowcaseScene
 {
-    public const string Name = "Showcase";
+    public const string Name = SceneNames.Showcase;
 
     private static readonly (OutfitSlot Slot, string Item)[] Outfit =
     [

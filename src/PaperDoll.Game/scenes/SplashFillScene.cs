@@ -8,7 +8,7 @@ namespace PaperDoll.Game.Scenes;
 /// <summary>The splash variant whose progress is a bar that fills: the title picture, the bar "loading" and the consent panel.</summary>
 public static class SplashFillScene
 {
-    public const string Name = "SplashFill";
+    public const string Name = SceneNames.SplashFill;
 
     public static void Build(Engine engine)
     {

@@ -6,7 +6,7 @@ namespace PaperDoll.Game.Scenes;
 /// <summary>The first scene: the title picture, the progress track with "DepthMask", and the consent panel over them.</summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
 
     public static void Build(Engine engine)
     {

@@ -10,7 +10,6 @@ namespace PaperDoll.Game.Shell;
 /// </summary>
 public sealed class Loading_Script : SceneBehaviour
 {
-    public const string ComposerScene = "Scene1";
 
     protected override void SceneStart() => Engine.Clock.Start(Owner, Sequence());
 
@@ -25,6 +24,6 @@ public sealed class Loading_Script : SceneBehaviour
 
         Engine.Ads.ShowInterstitial();
         yield return Wait.For(0.5);
-        Engine.Scenes.Load(ComposerScene);
+        Engine.Scenes.Load(SceneNames.Composer);
     }
 }

@@ -14,7 +14,6 @@ namespace PaperDoll.Game.Shell;
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
 public sealed class MainMenu_Script : SceneBehaviour
 {
-    public const string LoadingScene = "Loading";
 
     private const float MoveSeconds = 0.5f;
 
@@ -27,7 +26,7 @@ public sealed class MainMenu_Script : SceneBehaviour
         ("Ch6_Drop", new(-0.504f, 0.9067f, 0f), false),
     ];
 
-    public void play_fun() => Engine.Scenes.Load(LoadingScene);
+    public void play_fun() => Engine.Scenes.Load(SceneNames.Loading);
 
     protected override void SceneStart()
     {

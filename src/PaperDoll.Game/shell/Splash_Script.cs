@@ -11,7 +11,6 @@ namespace PaperDoll.Game.Shell;
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
 public sealed class Splash_Script : ConsentScreen
 {
-    public const string MenuScene = "MainMenuLD";
 
     public override void Policy() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().PrivacyPolicy, "privacy policy");
 
@@ -25,6 +24,6 @@ public sealed class Splash_Script : ConsentScreen
             yield return Wait.For(stop < ProgressStops.Count - 1 ? 1.8 : 1.5);
         }
 
-        Engine.Scenes.Load(MenuScene);
+        Engine.Scenes.Load(SceneNames.MainMenu);
     }
 }

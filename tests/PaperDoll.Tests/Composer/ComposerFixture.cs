@@ -1,3 +1,4 @@
+using PaperDoll.Game;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Components;
@@ -25,7 +26,7 @@ internal static class ComposerFixture
         prefs.SetInt(CharacterStore.LevelKey, characters.Length);
     };
 
-    public static TestGame OpenComposer(params string[][] characters) => new(Scene1_Script.SceneName, setup: Characters(characters));
+    public static TestGame OpenComposer(params string[][] characters) => new(SceneNames.Composer, setup: Characters(characters));
 
     public static IReadOnlyList<SceneObject> Cards(TestGame game) =>
         [.. game.Engine.Find(Scene1_Script.ContainerName)!.Children.Where(c => c.IsLive)];

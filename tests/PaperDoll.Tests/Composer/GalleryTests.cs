@@ -1,3 +1,4 @@
+using PaperDoll.Game;
 using PaperDoll.Game.Scenes;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
@@ -73,7 +74,7 @@ public sealed class GalleryTests
     [InlineData(0)]
     public void No_level_makes_no_card_and_the_first_add_is_index_1(int level)
     {
-        using var game = new Support.TestGame(Scene1_Script.SceneName, setup: p => p.SetInt(CharacterStore.LevelKey, level));
+        using var game = new Support.TestGame(SceneNames.Composer, setup: p => p.SetInt(CharacterStore.LevelKey, level));
         Assert.Empty(Cards(game));
 
         game.Press("@CharAdd_fun");
@@ -100,13 +101,13 @@ public sealed class GalleryTests
         Assert.False(GameManager.Instance.check);
         Assert.Equal(showAfter, game.Prefs.GetInt("show"));
         Assert.Equal(interstitials, game.Engine.Ads.Requests.Count(r => r.Kind == Platform.Ads.AdKind.Interstitial));
-        Assert.Equal(Scene1_Script.EditorScene, game.Engine.Scenes.Current);
+        Assert.Equal(SceneNames.Editor, game.Engine.Scenes.Current);
     }
 
     [Fact]
     public void Add_clears_keys_left_at_the_new_index()
     {
-        using var game = new Support.TestGame(Scene1_Script.SceneName, setup: Characters(["EyeL=Eye-2"], ["EyeL=Eye-9"]));
+        using var game = new Support.TestGame(SceneNames.Composer, setup: Characters(["EyeL=Eye-2"], ["EyeL=Eye-9"]));
         game.Prefs.SetInt(CharacterStore.LevelKey, 1);
 
         game.Press("@CharAdd_fun");
@@ -124,6 +125,6 @@ public sealed class GalleryTests
         Assert.True(GameManager.Instance.check);
         Assert.Equal(2, GameManager.Instance.count);
         Assert.Equal(2, game.Prefs.GetInt(CharacterStore.CountKey));
-        Assert.Equal(Scene1_Script.EditorScene, game.Engine.Scenes.Current);
+        Assert.Equal(SceneNames.Editor, game.Engine.Scenes.Current);
     }
 }

@@ -1,3 +1,4 @@
+using PaperDoll.Game;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Components;
@@ -16,7 +17,7 @@ public sealed class SettingsTests
     [InlineData(2, 2, true)]
     public void The_click_switch_swaps_sound1_and_its_indicator_without_clicking(int? sound1, int after, bool lit)
     {
-        using var game = new TestGame(Scene1_Script.SceneName, setup: p =>
+        using var game = new TestGame(SceneNames.Composer, setup: p =>
         {
             if (sound1 is { } s)
             {
@@ -77,9 +78,9 @@ public sealed class SettingsTests
         game.Wait(0.5);
 
         game.Load("Demo");
-        game.Load(Scene1_Script.SceneName);
+        game.Load(SceneNames.Composer);
         game.Wait(0.5);
-        game.Load(Scene1_Script.SceneName);
+        game.Load(SceneNames.Composer);
         game.Frame();
 
         Assert.Same(music, game.Engine.Objects.FindAll(SoundBG_Script.MusicName).Single(o => o.IsLive));

@@ -13,9 +13,9 @@ namespace PaperDoll.Game.Scenes;
 /// panels on the right, Back at the top left and the save button at the bottom left, the top strip left free
 /// for the banner. The popups (save prompt, unlock offer and confirmation) lie over everything, hidden.
 /// </summary>
-public static class Scene2Scene
+public static class EditorScene
 {
-    public const string Name = "Scene2";
+    public const string Name = SceneNames.Editor;
 
     // The doll canvas (4.8 × 7.2 units) at this scale stands 622 px tall between the banner and the bottom edge.
     private const float DollScale = 1.2f;
@@ -85,7 +85,7 @@ public static class Scene2Scene
         BuildPanels(kit, canvas, editor);
         kit.Button(canvas, "Back", "UI/Button-Back", 88f, 88f, Anchor.TopLeft, 16f, -(SceneKit.BannerHeight + 12f), editor, nameof(Script_Scene2.Back_fun));
         kit.Button(canvas, "Save", "UI/Button-Save", 88f, 88f, Anchor.BottomLeft, 16f, 16f, editor, nameof(Script_Scene2.saveFun));
-        Scene2Popups.Build(kit, canvas, editor);
+        EditorPopups.Build(kit, canvas, editor);
         kit.Sound(ClickSound.ObjectName, "Sounds/click");
     }
 

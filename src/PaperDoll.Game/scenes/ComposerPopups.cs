@@ -5,7 +5,7 @@ using PaperDoll.Platform.Scene;
 namespace PaperDoll.Game.Scenes;
 
 /// <summary>The composer's popups, all hidden at start: the delete confirmation, the settings panel with its dimmer, and the two unlock popups.</summary>
-public static class Scene1Popups
+public static class ComposerPopups
 {
     public static void Build(SceneKit kit, SceneObject canvas, Scene1_Script script)
     {

@@ -11,7 +11,7 @@ namespace PaperDoll.Game.Scenes;
 /// right, and between them the stage, where the background slides on its rail and figures, stickers and gifts
 /// are dragged about. The top strip stays free for the banner.
 /// </summary>
-public static class Scene1Scene
+public static class ComposerScene
 {
     /// <summary>The columns left and right of the stage, in reference pixels.</summary>
     public const float SideWidth = 290f;
@@ -35,8 +35,8 @@ public static class Scene1Scene
         // hangs from high up the screen, so that the first bubbles float above the figures' heads.
         var callouts = kit.Box(canvas, Scene1_Script.CalloutContainerName, 700f, 300f, Anchor.Centre, 0f, 60f);
         callouts.Rect!.Anchor = new Vector2(0.5f, 0.7f);
-        Scene1Popups.Build(kit, canvas, script);
-        Scene1Templates.Build(kit, script);
+        ComposerPopups.Build(kit, canvas, script);
+        ComposerTemplates.Build(kit, script);
         BuildSounds(kit);
     }
 
@@ -72,7 +72,7 @@ public static class Scene1Scene
         var column = kit.Panel(canvas, "GalleryPanel", SideWidth, Engine.ReferenceHeight - SceneKit.BannerHeight, Anchor.BottomLeft);
         kit.Button(column, "AddCharacter", "UI/Button-Add", 76f, 76f, Anchor.Top, 0f, -6f, script, nameof(Scene1_Script.CharAdd_fun));
         var cards = kit.ScrollGrid(column, "Gallery", SideWidth, 560f, Anchor.BottomLeft, 0f, 4f,
-            Scene1Templates.CardSize, columns: 2, spacing: 10f);
+            ComposerTemplates.CardSize, columns: 2, spacing: 10f);
         cards.Name = Scene1_Script.ContainerName;
     }
 

@@ -10,7 +10,7 @@ namespace PaperDoll.Game.Scenes;
 /// a character looks the same in all three places), the sticker and gift (stage sprites that can be dragged) and
 /// the callout (a speech bubble kept on the screen while dragged).
 /// </summary>
-public static class Scene1Templates
+public static class ComposerTemplates
 {
     public static readonly Vector2 CardSize = new(130f, 190f);
 

@@ -11,7 +11,7 @@ namespace PaperDoll.Game.Scenes;
 /// the unlock offer and the unlock confirmation. The unlock popups' buttons leave the selection alone, so the
 /// pressed lock cover stays the selection while the offer is open.
 /// </summary>
-internal static class Scene2Popups
+internal static class EditorPopups
 {
     private static readonly RgbaF Dim = new(0.18f, 0.1f, 0.22f, 0.55f);
 
