@@ -87,8 +87,8 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         var centre = UiBox.ToTarget(o.IsUi ? new Vector2(position.X, position.Y) : camera.WorldToScreen(position));
         var scale = o.Scale;
         var size = new Vector2(picture.PixelWidth, picture.PixelHeight) / picture.PixelsPerUnit * camera.PixelsPerUnit * Vector2.Abs(scale);
-        var source = new Rectangle(0, 0, texture.Width * (sprite.FlipX ^ (scale.X < 0f) ? -1f : 1f), texture.Height * (scale.Y < 0f ? -1f : 1f));
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color));
+        var source = new Rectangle(0, 0, texture.CanvasWidth * (sprite.FlipX ^ (scale.X < 0f) ? -1f : 1f), texture.CanvasHeight * (scale.Y < 0f ? -1f : 1f));
+        texture.Draw(source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color));
     }
 
     private void DrawBurst(Engine engine, ParticleBurst burst, Vector2 centre)
@@ -113,7 +113,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
             var drawn = baseSize * size;
             if (texture is { } t)
             {
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at, drawn), drawn / 2f, 0f, tint);
+                t.Draw(t.Canvas, new Rectangle(at, drawn), drawn / 2f, 0f, tint);
             }
             else
             {
@@ -200,12 +200,12 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
             return;
         }
 
-        if (image.Fit == ImageFit.Sliced)
+        if (image.Fit == ImageFit.Sliced && textures.GetWhole(image.Sprite!) is { } whole)
         {
-            var border = Math.Clamp(image.SliceBorder, 0, Math.Min(t.Width, t.Height) / 2);
+            var border = Math.Clamp(image.SliceBorder, 0, Math.Min(whole.CanvasWidth, whole.CanvasHeight) / 2);
             var patch = new NPatchInfo
             {
-                Source = new Rectangle(0, 0, t.Width, t.Height),
+                Source = whole.Canvas,
                 Left = border,
                 Top = border,
                 Right = border,
@@ -213,11 +213,11 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
                 Layout = NPatchLayout.NinePatch,
             };
             var size = new Vector2(box.Size.X * fill, box.Size.Y);
-            Raylib.DrawTextureNPatch(t, patch, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
+            Raylib.DrawTextureNPatch(whole.Texture, patch, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
             return;
         }
 
-        var source = image.Fit == ImageFit.ContainContent ? textures.ContentBox(image.Sprite!, t) : new Rectangle(0, 0, t.Width, t.Height);
+        var source = image.Fit == ImageFit.ContainContent ? t.Content : t.Canvas;
         var shown = box.Size;
         if (image.Fit is ImageFit.Contain or ImageFit.ContainContent)
         {
@@ -232,7 +232,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         var width = source.Width * fill;
         var left = flipX ? source.X + source.Width - width : source.X;
         var cut = new Rectangle(left, source.Y, flipX ? -width : width, box.MirrorY ? -source.Height : source.Height);
-        Raylib.DrawTexturePro(t, cut, new Rectangle(box.Pivot, shown.X * fill, shown.Y), box.OriginFor(topLeft), box.Rotation, tint);
+        t.Draw(cut, new Rectangle(box.Pivot, shown.X * fill, shown.Y), box.OriginFor(topLeft), box.Rotation, tint);
     }
 
     private void DrawText(UiBox box, UiText text, Vector2 scale)

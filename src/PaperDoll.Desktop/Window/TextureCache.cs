@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Platform.Assets;
 using Raylib_cs;
@@ -5,78 +6,147 @@ using Raylib_cs;
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// The sprites' textures, loaded from their files on first draw and kept by file path until the window
-/// closes. A file that cannot be loaded is logged once and then drawn as nothing.
+/// The sprites' pictures, decoded from their files once and kept by file path until the window closes. Each is
+/// cut at load to the part that has visible pixels (see <see cref="Picture"/>), so any PNG of the right name
+/// can replace one. <see cref="Preload"/> decodes a scene's pictures before its first frame, on all cores; a
+/// picture first met while drawing is decoded then. A file that cannot be loaded is logged once and drawn as nothing.
 /// </summary>
 internal sealed class TextureCache(ILogger log) : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Rectangle> contentBoxes = new(StringComparer.Ordinal);
+    /// <summary>Below this share of its canvas a picture is kept cut down; above it the whole canvas is kept.</summary>
+    private const float CropWhenBelow = 0.9f;
 
-    public Texture2D? Get(Sprite sprite)
+    private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture?> wholePictures = new(StringComparer.Ordinal);
+
+    public int Count => pictures.Count;
+
+    /// <summary>The sprite's picture, cut to its visible part; decoded now if it is new.</summary>
+    public Picture? Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite.FilePath, out var cached))
+        if (pictures.TryGetValue(sprite.FilePath, out var cached))
         {
             return cached;
         }
 
-        Texture2D? texture = null;
-        if (File.Exists(sprite.FilePath))
-        {
-            var loaded = Raylib.LoadTexture(sprite.FilePath);
-            if (Raylib.IsTextureValid(loaded))
-            {
-                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
-                texture = loaded;
-            }
-        }
-
-        if (texture is null)
-        {
-            log.LogWarning("Cannot load the picture {File}; it is left out of the drawing", sprite.FilePath);
-        }
-
-        textures[sprite.FilePath] = texture;
-        return texture;
+        var picture = Upload(sprite.FilePath, Decode(sprite.FilePath, crop: true));
+        pictures[sprite.FilePath] = picture;
+        return picture;
     }
 
-    /// <summary>The part of the sprite's texture that has visible pixels (the whole texture when all are clear).</summary>
-    public Rectangle ContentBox(Sprite sprite, Texture2D texture)
+    /// <summary>The sprite's picture with its whole canvas, for drawing stretched by its borders.</summary>
+    public Picture? GetWhole(Sprite sprite)
     {
-        if (contentBoxes.TryGetValue(sprite.FilePath, out var box))
+        var picture = Get(sprite);
+        if (picture is not { } p || p.Whole)
         {
-            return box;
+            return picture;
         }
 
-        box = new Rectangle(0, 0, texture.Width, texture.Height);
-        var image = Raylib.LoadImage(sprite.FilePath);
-        if (Raylib.IsImageValid(image))
+        if (!wholePictures.TryGetValue(sprite.FilePath, out var whole))
         {
-            var border = Raylib.GetImageAlphaBorder(image, 0f);
-            if (border.Width >= 1f && border.Height >= 1f)
-            {
-                box = border;
-            }
-
-            Raylib.UnloadImage(image);
+            whole = Upload(sprite.FilePath, Decode(sprite.FilePath, crop: false));
+            wholePictures[sprite.FilePath] = whole;
         }
 
-        contentBoxes[sprite.FilePath] = box;
-        return box;
+        return whole;
+    }
+
+    /// <summary>Decodes every picture of the list not yet loaded, the files in parallel, then hands them to the graphics card.</summary>
+    public void Preload(IReadOnlyCollection<string> files)
+    {
+        var missing = files.Where(f => !pictures.ContainsKey(f)).Distinct(StringComparer.Ordinal).ToArray();
+        if (missing.Length == 0)
+        {
+            return;
+        }
+
+        var decoded = new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
+        Parallel.ForEach(missing, file => decoded[file] = Decode(file, crop: true));
+        foreach (var file in missing)
+        {
+            pictures[file] = Upload(file, decoded[file]);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
+        foreach (var picture in pictures.Values.Concat(wholePictures.Values))
         {
-            if (texture is { } t)
+            if (picture is { } p)
             {
-                Raylib.UnloadTexture(t);
+                Raylib.UnloadTexture(p.Texture);
             }
         }
 
-        textures.Clear();
-        contentBoxes.Clear();
+        pictures.Clear();
+        wholePictures.Clear();
     }
+
+    /// <summary>
+    /// Reads a PNG and finds its visible part; with <paramref name="crop"/> keeps only that part and one clear pixel
+    /// round it, so that smoothing at the edges blends with clear pixels exactly as the whole picture would.
+    /// </summary>
+    private static Decoded? Decode(string file, bool crop)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
+        {
+            return null;
+        }
+
+        var canvas = new Rectangle(0, 0, image.Width, image.Height);
+        var content = Raylib.GetImageAlphaBorder(image, 0f);
+        if (content.Width < 1f || content.Height < 1f)
+        {
+            content = canvas;
+        }
+
+        var kept = canvas;
+        if (crop)
+        {
+            var left = Math.Max((int)content.X - 1, 0);
+            var top = Math.Max((int)content.Y - 1, 0);
+            var right = Math.Min((int)(content.X + content.Width) + 1, image.Width);
+            var bottom = Math.Min((int)(content.Y + content.Height) + 1, image.Height);
+            var padded = new Rectangle(left, top, right - left, bottom - top);
+            if (padded.Width * padded.Height < CropWhenBelow * image.Width * image.Height)
+            {
+                Raylib.ImageCrop(ref image, padded);
+                kept = padded;
+            }
+        }
+
+        return new Decoded(image, (int)canvas.Width, (int)canvas.Height, kept, content);
+    }
+
+    private Picture? Upload(string file, Decoded? decoded)
+    {
+        Picture? picture = null;
+        if (decoded is { } d)
+        {
+            var texture = Raylib.LoadTextureFromImage(d.Image);
+            Raylib.UnloadImage(d.Image);
+            if (Raylib.IsTextureValid(texture))
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                picture = new Picture(texture, d.CanvasWidth, d.CanvasHeight, d.Kept, d.Content);
+            }
+        }
+
+        if (picture is null)
+        {
+            log.LogWarning("Cannot load the picture {File}; it is left out of the drawing", file);
+        }
+
+        return picture;
+    }
+
+    private readonly record struct Decoded(Image Image, int CanvasWidth, int CanvasHeight, Rectangle Kept, Rectangle Content);
 }
