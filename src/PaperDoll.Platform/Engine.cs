@@ -14,7 +14,7 @@ namespace PaperDoll.Platform;
 
 /// <summary>
 /// Our small engine: it owns the loaded scene's objects and runs the frame. One frame is
-/// input (pointer routing, button handlers) → per-frame entries → timed sequences and scheduled calls →
+/// input (pointer routing, button handlers, then the key presses through <see cref="Keys"/>) → per-frame entries → timed sequences and scheduled calls →
 /// tweens → end of frame: pending removals, then a pending scene load, then layout, then the preference
 /// store's commit. Start entries run before the first frame of a scene and at the start points in between.
 /// Nothing here knows how the frame is drawn; the window host reads the scene after each step.
@@ -75,6 +75,9 @@ public sealed class Engine : IDisposable
     public IAppServices App { get; }
 
     public IAdService Ads { get; }
+
+    /// <summary>The game's table of keys, which each frame's key presses go to after its pointer events.</summary>
+    public IKeyTable? Keys { get; set; }
 
     /// <summary>The camera over the stage; each scene load starts from a fresh one, which the scene may set up.</summary>
     public StageCamera Camera { get; private set; } = new();
@@ -170,8 +173,8 @@ public sealed class Engine : IDisposable
         root.SurvivesLoads = true;
     }
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds with this frame's pointer events.</summary>
-    public void Step(float dt, ReadOnlySpan<PointerEvent> input)
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds with this frame's pointer events and key presses, in that order.</summary>
+    public void Step(float dt, ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keys)
     {
         current = this;
         Frame++;
@@ -184,6 +187,11 @@ public sealed class Engine : IDisposable
         }
 
         Ui.HeldStep();
+        foreach (var key in keys)
+        {
+            Keys?.Handle(this, key);
+        }
+
         Objects.FlushStarts();
 
         var behaviours = Objects.Behaviours;
@@ -204,7 +212,9 @@ public sealed class Engine : IDisposable
         EndOfFrame();
     }
 
-    public void Step(float dt) => Step(dt, []);
+    public void Step(float dt, ReadOnlySpan<PointerEvent> input) => Step(dt, input, []);
+
+    public void Step(float dt) => Step(dt, [], []);
 
     /// <summary>The live audio sources, for the window host's mixer.</summary>
     public IReadOnlyList<SoundSource> SoundSources => Objects.Sounds;

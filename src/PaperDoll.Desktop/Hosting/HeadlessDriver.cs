@@ -12,7 +12,7 @@ internal sealed class HeadlessDriver(Engine engine) : IFrameDriver
 
     public bool CloseRequested => false;
 
-    public void Frame(ReadOnlySpan<PointerEvent> events) => engine.Step(FrameSeconds, events);
+    public void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default) => engine.Step(FrameSeconds, events, keys);
 
     public void Shot(string path) => throw new InvalidOperationException("shot needs a window; run without --headless");
 

@@ -8,8 +8,8 @@ using PaperDoll.Platform.Scene;
 namespace PaperDoll.Desktop.Scripting;
 
 /// <summary>
-/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, wait,
-/// set-int, set-string, dump, shot. Presses and drags go through the same pointer path as a person's.
+/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, key, wait,
+/// set-int, set-string, dump, shot. Presses, drags and keys go through the same input path as a person's.
 /// A line that fails stops the run with a message naming the line.
 /// </summary>
 public sealed class ScriptRunner
@@ -75,6 +75,10 @@ public sealed class ScriptRunner
             case "drag":
                 Drag(rest);
                 break;
+            case "key":
+                Need(rest, "key NAME (e.g. key Esc, key ctrl+z, key ctrl+shift+z)");
+                Key(rest);
+                break;
             case "wait":
                 Wait(ParseFloat(rest, "wait SECONDS"));
                 break;
@@ -109,7 +113,7 @@ public sealed class ScriptRunner
                 driver.Shot(InFolder(rest));
                 break;
             default:
-                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wait, set-int, set-string, dump, shot)");
+                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, key, wait, set-int, set-string, dump, shot)");
         }
     }
 
@@ -118,6 +122,22 @@ public sealed class ScriptRunner
         var at = Aim(target);
         Frame(new PointerEvent(PointerAction.Down, 0, at));
         Frame(new PointerEvent(PointerAction.Up, 0, at));
+    }
+
+    /// <summary>One frame with the key pressed (the key table acts on it within that frame).</summary>
+    private void Key(string name)
+    {
+        KeyEvent key;
+        try
+        {
+            key = KeyEvent.Parse(name);
+        }
+        catch (FormatException e)
+        {
+            throw new ScriptException(e.Message);
+        }
+
+        driver.Frame([], [key]);
     }
 
     private void Drag(string rest)

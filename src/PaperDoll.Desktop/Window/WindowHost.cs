@@ -30,6 +30,7 @@ internal sealed class WindowHost : IFrameDriver
     private readonly SceneRenderer renderer;
     private readonly PointerReader pointer = new();
     private readonly List<PointerEvent> events = [];
+    private readonly List<KeyEvent> keys = [];
     private readonly RenderTexture2D picture;
     private readonly FrameTimes frameTimes = new();
     private bool drawn;
@@ -100,18 +101,20 @@ internal sealed class WindowHost : IFrameDriver
             frameTimes.Begin();
             events.Clear();
             pointer.Read(CurrentLetterbox(), events);
-            engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events));
+            keys.Clear();
+            KeyReader.Read(keys);
+            engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
             audio.Update(engine);
             DrawFrame();
         }
     }
 
     /// <summary>One scripted frame: a fixed 1/60 s step with the given events, then drawn (paced by vsync).</summary>
-    public void Frame(ReadOnlySpan<PointerEvent> input)
+    public void Frame(ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keyPresses = default)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         frameTimes.Begin();
-        engine.Step(HeadlessDriver.FrameSeconds, input);
+        engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
         audio.Update(engine);
         DrawFrame();
     }

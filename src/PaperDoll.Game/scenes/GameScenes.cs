@@ -1,3 +1,4 @@
+using PaperDoll.Game.Keys;
 using PaperDoll.Platform;
 
 namespace PaperDoll.Game.Scenes;
@@ -11,6 +12,7 @@ public static class GameScenes
     public static void RegisterAll(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GameKeys.Install(engine);
 
         // shell: the splash (build index 0), the main menu (build index 1), the loading screen
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Keys;
 using PaperDoll.Game.Shell;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Components;
@@ -44,6 +45,7 @@ public static class MainMenuScene
         kit.Picture(canvas, "Title", "Menu/Title", 540f, 150f, Anchor.Top, 0f, -SceneKit.BannerHeight - 8f);
         kit.Button(canvas, "PlayButton", "UI/Button-Play", 300f, 150f, Anchor.Bottom, 60f, 70f, menu, nameof(MainMenu_Script.play_fun));
         MainMenuEffects.Decorate(kit);
+        QuitPrompt.Build(kit, canvas);
     }
 
     private static SceneObject Holder(Engine engine, string name, float x, float y)

@@ -87,6 +87,38 @@ public sealed class UiEvents
         }
     }
 
+    /// <summary>The enabled button a press at this screen point would reach (the user interface over the stage), if any.</summary>
+    public UiButton? ButtonAt(Vector2 screen)
+    {
+        if (HitUi(screen) is { } ui)
+        {
+            return FindButton(ui);
+        }
+
+        return HitWorld(screen)?.Get<UiButton>() is { Enabled: true } b ? b : null;
+    }
+
+    /// <summary>
+    /// Presses a button as a completed pointer press would (a key standing in for the pointer): it takes the
+    /// selection unless it says otherwise, then its handlers run. False when it is disabled or not shown.
+    /// </summary>
+    public bool Press(UiButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.Enabled || !button.Owner.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (button.TakesSelection)
+        {
+            Selection = button.Owner;
+        }
+
+        button.Click();
+        return true;
+    }
+
     /// <summary>The topmost user-interface object under a screen point that catches the pointer, if any.</summary>
     public SceneObject? HitUi(Vector2 screen)
     {

@@ -1,0 +1,72 @@
+using PaperDoll.Game.Composer;
+using PaperDoll.Game.Editor;
+using PaperDoll.Game.Model;
+using PaperDoll.Game.Shell;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Ads;
+
+namespace PaperDoll.Game.Keys;
+
+/// <summary>
+/// What Esc and Enter press. Every popup, panel and advertisement answers through buttons; the topmost one is
+/// the one whose button the pointer could reach (its dimmer covers the rest), so the keys press that button.
+/// </summary>
+public static class EscapeAndEnter
+{
+    /// <summary>The close and No buttons, by the handlers they call.</summary>
+    private static readonly string[] CloseHandlers =
+    [
+        AdHandlers.Close,
+        nameof(Script_Scene2.NoFun),
+        nameof(Script_Scene2.BUnlockItemNo_fun),
+        nameof(Script_Scene2.AUnlockItemNo_fun),
+        nameof(Scene1_Script.DeleteNo_fun),
+        nameof(Scene1_Script.CloseSP_fun),
+        nameof(QuitPrompt.StayInGame),
+    ];
+
+    /// <summary>The default buttons (Yes, OK, accept), by the handlers they call.</summary>
+    private static readonly string[] DefaultHandlers =
+    [
+        nameof(Script_Scene2.YesFun),
+        nameof(Script_Scene2.ShowRewardedVideo),
+        nameof(Script_Scene2.AUnlockItemNo_fun),
+        nameof(Scene1_Script.DeleteYes_fun),
+        nameof(ConsentScreen.Accept),
+        nameof(QuitPrompt.QuitGame),
+    ];
+
+    public static bool CloseTopmost(Engine engine) => ButtonPress.First(engine, CloseHandlers);
+
+    public static bool PressDefault(Engine engine) => ButtonPress.First(engine, DefaultHandlers);
+
+    /// <summary>
+    /// Back to the composer. A saved doll goes back as Back takes it (every choice is stored already); a new
+    /// doll would be thrown away by Back, so the key asks the keep-this-doll question instead.
+    /// </summary>
+    public static bool EditorBack(Engine engine) =>
+        ButtonPress.First(engine, GameManager.Instance.check ? nameof(Script_Scene2.Back_fun) : nameof(Script_Scene2.saveFun));
+
+    /// <summary>The composer's stage is not stored, so Esc does not leave it: it opens the settings panel, where Quit is.</summary>
+    public static bool ComposerMenu(Engine engine) => ButtonPress.First(engine, nameof(Scene1_Script.Setting_Panel));
+
+    public static bool AskToQuit(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.FindBehaviour<QuitPrompt>() is not { } prompt)
+        {
+            return false;
+        }
+
+        prompt.AskToQuit();
+        return true;
+    }
+
+    /// <summary>Quits as the settings panel's Quit does; the store commits on the way out.</summary>
+    public static bool Quit(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.App.Quit();
+        return true;
+    }
+}

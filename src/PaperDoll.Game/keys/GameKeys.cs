@@ -1,0 +1,27 @@
+using PaperDoll.Platform;
+
+namespace PaperDoll.Game.Keys;
+
+/// <summary>
+/// The game's keys, one row each, in the order they are tried: the general rows (a popup is open) before each
+/// screen's own. The README's key table is this table (a test compares them); add a row here and there.
+/// </summary>
+public static class GameKeys
+{
+    public static readonly KeyTable Table = new(
+    [
+        new("Esc", KeyScope.Everywhere, "Closes the topmost popup, panel or advertisement (presses its close or No button)", EscapeAndEnter.CloseTopmost),
+        new("Esc", KeyScope.Editor, "With nothing open: back to the composer (a new doll first asks whether to keep it)", EscapeAndEnter.EditorBack),
+        new("Esc", KeyScope.Composer, "With nothing open: opens the settings panel (music, click sounds, quit)", EscapeAndEnter.ComposerMenu),
+        new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),
+        new("Enter / Space", KeyScope.Everywhere, "Presses the default button of the topmost popup (Yes, OK, accept)", EscapeAndEnter.PressDefault),
+        new("Ctrl+Q", KeyScope.Everywhere, "Quits the game (everything made is kept)", EscapeAndEnter.Quit),
+    ]);
+
+    /// <summary>Gives the engine the game's keys.</summary>
+    public static void Install(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Keys = Table;
+    }
+}
