@@ -5,6 +5,7 @@ using PaperDoll.Platform.Ads;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Scene;
 using PaperDoll.Platform.Services;
 using PaperDoll.Platform.Storage;
@@ -29,6 +30,7 @@ public sealed class Engine : IDisposable
 
     private readonly Dictionary<Type, object> runState = [];
     private readonly ILoggerFactory logs;
+    private readonly SaveNotice saveNotice;
 
     public Engine(EngineOptions options)
     {
@@ -45,6 +47,9 @@ public sealed class Engine : IDisposable
         Random = new SeededRandom(options.Seed);
         App = options.App ?? new RecordingAppServices();
         Ads = options.Ads?.Invoke(this) ?? new RecordingAds(this);
+        Notices = new NoticeBoard(this);
+        saveNotice = new SaveNotice(Prefs, Notices);
+        saveNotice.Update();
         Overlay = Objects.Create("AdOverlay", null, template: false);
         Overlay.Rect = new UiRect { Size = new Vector2(ReferenceWidth, ReferenceHeight), Pivot = Vector2.Zero };
         Overlay.SurvivesLoads = true;
@@ -81,6 +86,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The camera over the stage; each scene load starts from a fresh one, which the scene may set up.</summary>
     public StageCamera Camera { get; private set; } = new();
+
+    /// <summary>The player-visible notices, drawn over every scene and under the advertising overlay.</summary>
+    public NoticeBoard Notices { get; }
 
     /// <summary>The user-interface layer drawn over everything, kept across loads (the advertising overlay).</summary>
     public SceneObject Overlay { get; }
@@ -208,6 +216,7 @@ public sealed class Engine : IDisposable
         Clock.Advance(Time);
         Tweens.Advance(dt);
         AdvanceSounds();
+        Notices.Advance(Time);
 
         EndOfFrame();
     }
@@ -268,6 +277,7 @@ public sealed class Engine : IDisposable
         Objects.FlushStarts();
         Layout();
         Prefs.Commit();
+        saveNotice.Update();
     }
 
     private void AdvanceSounds()

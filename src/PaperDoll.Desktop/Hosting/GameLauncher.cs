@@ -16,7 +16,6 @@ internal static class GameLauncher
         using var logs = LoggerFactory.Create(b => b
             .AddSimpleConsole(o => o.SingleLine = true)
             .SetMinimumLevel(options.Verbose ? LogLevel.Debug : LogLevel.Information));
-        var log = logs.CreateLogger("PaperDoll");
 
         string[] script = [];
         if (options.Play is { } file)
@@ -34,7 +33,40 @@ internal static class GameLauncher
 
         var gameFolder = AppContext.BaseDirectory;
         var settings = GameSettings.Load(gameFolder, DataFolders.Settings(), options.AdsMode, logs.CreateLogger("PaperDoll.Settings"));
-        var prefs = PreferenceStore.Open(options.DataDir ?? DataFolders.Saves(), logs.CreateLogger("PaperDoll.Saves"));
+        PreferenceStore prefs;
+        try
+        {
+            prefs = PreferenceStore.Open(options.DataDir ?? DataFolders.Saves(), logs.CreateLogger("PaperDoll.Saves"));
+        }
+        catch (SaveFolderInUseException e)
+        {
+            // Nothing is written: the other copy owns the folder. A person at the window sees why in it too.
+            Console.Error.WriteLine(e.Message);
+            if (options.Play is null)
+            {
+                AlreadyOpenWindow.Show(e.Message, logs);
+            }
+
+            return 1;
+        }
+
+        int code;
+        using (prefs)
+        {
+            code = RunGame(options, prefs, settings, gameFolder, logs, script);
+        }
+
+        if (prefs.Unsaved.Count > 0)
+        {
+            Console.Error.WriteLine($"Could not save {prefs.Unsaved.Count} changes ({prefs.Problem}): {string.Join(", ", prefs.Unsaved.Take(20))}{(prefs.Unsaved.Count > 20 ? ", …" : string.Empty)}");
+        }
+
+        return code;
+    }
+
+    private static int RunGame(LaunchOptions options, PreferenceStore prefs, GameSettings settings, string gameFolder, ILoggerFactory logs, string[] script)
+    {
+        var log = logs.CreateLogger("PaperDoll");
 
         // Only a person at the window gets a browser; scripted runs log what they would open.
         var app = new DesktopAppServices(settings.ApplicationId, gameFolder, logs.CreateLogger("PaperDoll.App"), openForReal: options.Play is null);

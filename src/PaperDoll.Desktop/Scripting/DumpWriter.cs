@@ -9,8 +9,8 @@ namespace PaperDoll.Desktop.Scripting;
 
 /// <summary>
 /// Writes the state of a run as JSON: the loaded scene, every preference, every live object (path, active,
-/// sprite renderer or image, text, button, on-screen rect, audio), the advertising requests in order and the
-/// addresses opened.
+/// sprite renderer or image, text, button, on-screen rect, audio), the advertising requests in order, the
+/// notices shown and the addresses opened.
 /// </summary>
 public static class DumpWriter
 {
@@ -70,6 +70,8 @@ public static class DumpWriter
 
         json.WriteEndArray();
 
+        WriteNotices(json, engine);
+
         json.WriteStartArray("opened");
         foreach (var address in engine.App.Opened)
         {
@@ -78,6 +80,42 @@ public static class DumpWriter
 
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>The notices on screen, oldest first: id, text, and each button (its path, word and handler).</summary>
+    private static void WriteNotices(Utf8JsonWriter json, Engine engine)
+    {
+        json.WriteStartArray("notices");
+        foreach (var notice in engine.Notices.Shown)
+        {
+            json.WriteStartObject();
+            json.WriteString("id", notice.Id);
+            json.WriteString("text", notice.Text);
+            if (notice.Until is { } until)
+            {
+                json.WriteNumber("until", Math.Round(until, 4));
+            }
+
+            json.WriteStartArray("buttons");
+            foreach (var child in notice.View.Children)
+            {
+                if (child.Get<UiButton>() is not { } button)
+                {
+                    continue;
+                }
+
+                json.WriteStartObject();
+                json.WriteString("path", TargetResolver.PathOf(child));
+                json.WriteString("label", child.Name == "Close" ? "x" : notice.Action?.Label);
+                json.WriteString("handler", button.Bindings.Count > 0 ? button.Bindings[0].Name : null);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
     }
 
     private static void WriteObject(Utf8JsonWriter json, Engine engine, SceneObject o)

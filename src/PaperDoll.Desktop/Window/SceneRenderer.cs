@@ -10,7 +10,7 @@ namespace PaperDoll.Desktop.Window;
 /// <summary>
 /// Draws the engine's scene onto the reference-size target: the stage's sprites in drawing order (sort groups together), the
 /// stage's particle bursts, then the user interface tree by tree (later siblings over earlier ones, scroll
-/// views clipping their content), and the advertising overlay last, over everything.
+/// views clipping their content), then the player's notices, and the advertising overlay last, over everything.
 /// </summary>
 internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
 {
@@ -27,12 +27,13 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         DrawStage(engine);
         foreach (var root in engine.Objects.Roots)
         {
-            if (root.IsUi && !ReferenceEquals(root, engine.Overlay))
+            if (root.IsUi && !ReferenceEquals(root, engine.Overlay) && !ReferenceEquals(root, engine.Notices.Layer))
             {
                 DrawUi(engine, root);
             }
         }
 
+        DrawUi(engine, engine.Notices.Layer);
         DrawUi(engine, engine.Overlay);
     }
 

@@ -127,11 +127,16 @@ public sealed class UiEvents
             return onOverlay;
         }
 
+        if (HitUiIn(engine.Notices.Layer, screen) is { } onNotice)
+        {
+            return onNotice;
+        }
+
         var roots = engine.Objects.Roots;
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
-            if (root.IsUi && !ReferenceEquals(root, engine.Overlay) && HitUiIn(root, screen) is { } hit)
+            if (root.IsUi && !ReferenceEquals(root, engine.Overlay) && !ReferenceEquals(root, engine.Notices.Layer) && HitUiIn(root, screen) is { } hit)
             {
                 return hit;
             }

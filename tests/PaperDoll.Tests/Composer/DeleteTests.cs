@@ -43,7 +43,8 @@ public sealed class DeleteTests
         Assert.Equal(new[] { 1, 2, 3 }, cards.Select(GalleryCard.IndexOf));
         Assert.Equal(new[] { "Eye-1", "Eye-2", "Eye-3", "Eye-4" }.Where((_, i) => i != k - 1), cards.Select(c => CardSprite(c, SlotTable.Eyes.CardChild)));
 
-        // The whole delete went to disk in one commit: a fresh run reads the same store.
+        // The whole delete went to disk in one commit: a fresh run, after this one closes, reads the same store.
+        game.Engine.Dispose();
         using var reopened = PreferenceStore.Open(game.DataDir, game.LoggerFactory.CreateLogger("reopen"));
         Assert.Equal(3, reopened.GetInt(CharacterStore.LevelKey));
         Assert.Equal(Stored(expected[2]), Read(reopened, 3));

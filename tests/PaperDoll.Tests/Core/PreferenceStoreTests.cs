@@ -38,10 +38,9 @@ public sealed class PreferenceStoreTests
         store.Commit();
         store.SetInt("b", 2);
 
-        // Read the file from a second store while the first still holds "b" uncommitted.
-        using var other = PreferenceStore.Open(folder.Path, NullLogger.Instance);
-        Assert.Equal(1, other.GetInt("a"));
-        Assert.Equal(0, other.GetInt("b"));
+        // Read the file from outside while the store still holds "b" uncommitted.
+        Assert.Equal(1, StoreLayoutProbe.ReadInt(folder.Path, "a"));
+        Assert.Equal(0, StoreLayoutProbe.ReadInt(folder.Path, "b"));
         store.Dispose();
     }
 
@@ -71,7 +70,7 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void AFileInUseByAnotherCopyIsNeverMovedAside()
+    public void AFileInUseByAnotherProgramIsNeverMovedAside()
     {
         using var folder = new TempFolder();
         using (var first = PreferenceStore.Open(folder.Path, NullLogger.Instance))
@@ -80,7 +79,7 @@ public sealed class PreferenceStoreTests
             first.Commit();
         }
 
-        // Another copy of the game holds the file locked while this one starts.
+        // Another program holds the file locked while the game starts.
         using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.File(PreferenceStore.FileName)};Pooling=False");
         holder.Open();
         using (var lockIt = holder.CreateCommand())
@@ -167,8 +166,8 @@ public sealed class PreferenceStoreTests
     {
         try
         {
-            using var peek = PreferenceStore.Open(folder, NullLogger.Instance);
-            return peek.GetInt("demo_presses");
+            // The running game owns the folder; read its file from outside, as another program would.
+            return (int)StoreLayoutProbe.ReadInt(folder, "demo_presses");
         }
         catch (Microsoft.Data.Sqlite.SqliteException)
         {

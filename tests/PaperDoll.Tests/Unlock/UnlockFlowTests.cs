@@ -107,19 +107,18 @@ public sealed class UnlockFlowTests
     [MemberData(nameof(Scenes))]
     public void An_unlock_survives_a_restart_of_the_program_and_only_the_value_1_unlocks(UnlockCase scene)
     {
-        string folder;
-        using (var first = scene.Start(setup: prefs => prefs.SetInt(UnlockCase.Key(scene.Second), 2)))
+        using var folder = new TempFolder();
+        using (var first = scene.Start(dataDir: folder.Path, setup: prefs => prefs.SetInt(UnlockCase.Key(scene.Second), 2)))
         {
             Unlock(first, scene.First);
             first.Frame();
-            folder = first.DataDir;
-
-            using var second = scene.Start(dataDir: folder);
-            Assert.True(UnlockCase.LooksUnlocked(second, scene.First));
-            Assert.True(UnlockCase.LooksLocked(second, scene.Second));
-            second.Press(scene.ItemButton(scene.First));
-            Assert.Equal(scene.First, second.Engine.Ui.Selection?.Get<UiImage>()?.Sprite?.Name);
         }
+
+        using var second = scene.Start(dataDir: folder.Path);
+        Assert.True(UnlockCase.LooksUnlocked(second, scene.First));
+        Assert.True(UnlockCase.LooksLocked(second, scene.Second));
+        second.Press(scene.ItemButton(scene.First));
+        Assert.Equal(scene.First, second.Engine.Ui.Selection?.Get<UiImage>()?.Sprite?.Name);
     }
 
     /// <summary>Presses the cover, accepts, and lets the stand-in (off) earn the reward at the next frame.</summary>

@@ -1,0 +1,31 @@
+using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Window;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Notices;
+
+namespace PaperDoll.Desktop.Hosting;
+
+/// <summary>
+/// What a second copy of the game shows before it quits: a window with one notice saying that the game is
+/// already open on the save folder, and a Quit button. It runs on an empty store in memory, so it writes nothing.
+/// </summary>
+internal static class AlreadyOpenWindow
+{
+    public const string NoticeId = "already-open";
+
+    public static void Show(string message, ILoggerFactory logs)
+    {
+        using var engine = new Engine(new EngineOptions { Logs = logs });
+        engine.Notices.Show(NoticeId, message, new NoticeAction("Quit", "Notice_Quit", engine.App.Quit));
+        engine.Notices.Closed += _ => engine.App.Quit();
+        try
+        {
+            using var window = new WindowHost(engine, logs.CreateLogger("PaperDoll.Window"));
+            window.RunInteractive();
+        }
+        catch (InvalidOperationException)
+        {
+            // No display: stderr has said it already.
+        }
+    }
+}

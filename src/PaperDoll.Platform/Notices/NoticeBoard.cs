@@ -1,0 +1,216 @@
+using System.Numerics;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Platform.Notices;
+
+/// <summary>
+/// The player-visible notices (<see cref="Engine.Notices"/>): small, non-modal messages such as "saving is off"
+/// or "picture saved", stacked at the bottom centre of the screen over every scene and under the advertising
+/// overlay. They are ordinary user-interface objects on a layer of their own that survives scene loads, so the
+/// window draws them and the pointer presses them like any other button.
+/// <list type="bullet">
+/// <item><see cref="Show"/>(id, text, action, seconds): shows a notice or replaces the one with the same id
+/// (so a repeated "saving is off" never stacks). <c>seconds</c> (game time) makes it go by itself;
+/// without it the notice stays until the player closes it or <see cref="Dismiss"/> is called.</item>
+/// <item>Every notice has a close "x": the object "Notice-&lt;id&gt;/Close", bound to "Notice_Close".
+/// An optional <see cref="NoticeAction"/> adds "Notice-&lt;id&gt;/Action", bound to the action's handler name.</item>
+/// <item><see cref="Shown"/> lists them, oldest first (dumps write them under "notices").</item>
+/// </list>
+/// Ids are short words (letters, digits, '-' and '_'), so the object names stay reachable as script targets.
+/// </summary>
+public sealed class NoticeBoard
+{
+    public const string LayerName = "NoticeOverlay";
+    public const string CloseHandler = "Notice_Close";
+    public const float Width = 680f;
+    public const float Margin = 12f;
+    public const float Gap = 8f;
+    public const float FontSize = 20f;
+
+    private static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
+    private static readonly RgbaF ActionColour = new(0.93f, 0.55f, 0.7f, 1f);
+
+    private readonly Engine engine;
+    private readonly List<Notice> shown = [];
+
+    internal NoticeBoard(Engine engine)
+    {
+        this.engine = engine;
+        Layer = engine.Objects.Create(LayerName, null, template: false);
+        Layer.Rect = new UiRect { Size = new Vector2(Engine.ReferenceWidth, Engine.ReferenceHeight), Pivot = Vector2.Zero, Anchor = Vector2.Zero };
+        Layer.SurvivesLoads = true;
+    }
+
+    /// <summary>The layer the notices live on: drawn after the scene's user interface and before the advertising overlay.</summary>
+    public SceneObject Layer { get; }
+
+    /// <summary>The notices on screen, oldest first (the oldest sits lowest).</summary>
+    public IReadOnlyList<Notice> Shown => shown;
+
+    /// <summary>Raised after the player closes a notice with its "x" (not when it times out or is dismissed by code).</summary>
+    public event Action<Notice>? Closed;
+
+    public bool IsShown(string id) => Find(id) is not null;
+
+    public Notice? Find(string id)
+    {
+        foreach (var n in shown)
+        {
+            if (string.Equals(n.Id, id, StringComparison.Ordinal))
+            {
+                return n;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Shows a notice, or replaces the one with the same <paramref name="id"/> in place. A notice with
+    /// <paramref name="seconds"/> goes by itself after that much game time; without, it stays until closed.
+    /// </summary>
+    public Notice Show(string id, string text, NoticeAction? action = null, double? seconds = null)
+    {
+        CheckId(id);
+        ArgumentNullException.ThrowIfNull(text);
+        if (seconds is { } s && !(s > 0 && double.IsFinite(s)))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), s, "A notice's lifetime is a positive number of seconds.");
+        }
+
+        var until = seconds is { } life ? engine.Time + life : (double?)null;
+        if (Find(id) is { } existing)
+        {
+            existing.Until = until;
+            if (string.Equals(existing.Text, text, StringComparison.Ordinal) && existing.Action == action)
+            {
+                return existing;
+            }
+
+            Drop(existing.View);
+            existing.Text = text;
+            existing.Action = action;
+            existing.View = Build(existing);
+            Arrange();
+            return existing;
+        }
+
+        var notice = new Notice(id, text, action, until, Layer);
+        notice.View = Build(notice);
+        shown.Add(notice);
+        Arrange();
+        return notice;
+    }
+
+    /// <summary>Takes the notice of this id off the screen; false when none was shown.</summary>
+    public bool Dismiss(string id)
+    {
+        if (Find(id) is not { } notice)
+        {
+            return false;
+        }
+
+        shown.Remove(notice);
+        Drop(notice.View);
+        Arrange();
+        return true;
+    }
+
+    /// <summary>Removes the notices whose time is up; the engine calls it every frame.</summary>
+    internal void Advance(double now)
+    {
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].Until is { } until && now >= until)
+            {
+                Dismiss(shown[i].Id);
+            }
+        }
+    }
+
+    private void Close(Notice notice)
+    {
+        if (Dismiss(notice.Id))
+        {
+            Closed?.Invoke(notice);
+        }
+    }
+
+    private void Drop(SceneObject view)
+    {
+        // Hidden at once, so a script can never find two notices of one id in the frame it was replaced.
+        view.SetActive(false);
+        engine.Remove(view);
+    }
+
+    private SceneObject Build(Notice notice)
+    {
+        var textWidth = Width - 84f - (notice.Action is null ? 0f : 170f);
+        var height = Height(notice.Text, textWidth);
+        var view = Box(Layer, "Notice-" + notice.Id, Width, height, new Vector2(0.5f, 0f));
+        view.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Panel"), Fit = ImageFit.Sliced, SliceBorder = 40, Color = RgbaF.White });
+
+        var label = Box(view, "Text", textWidth, height - 16f, new Vector2(0f, 0.5f), 28f, 0f);
+        label.Add(new UiText { Text = notice.Text, FontSize = FontSize, Align = TextAlign.Left, Color = Ink });
+
+        if (notice.Action is { } action)
+        {
+            var button = Box(view, "Action", 150f, 44f, new Vector2(1f, 0.5f), -64f, 0f);
+            button.Add(new UiImage { Color = ActionColour });
+            button.Add(new UiButton { TakesSelection = false }).Bind(action.HandlerName, action.Handler);
+            var word = Box(button, "Label", 140f, 40f, new Vector2(0.5f, 0.5f));
+            word.Add(new UiText { Text = action.Label, FontSize = FontSize, Color = new RgbaF(0.98f, 0.96f, 1f, 1f) });
+        }
+
+        var close = Box(view, "Close", 48f, 48f, new Vector2(1f, 0.5f), -12f, 0f);
+        close.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Button-Close"), Fit = ImageFit.Contain, Color = RgbaF.White });
+        close.Add(new UiButton { TakesSelection = false }).Bind(CloseHandler, () => Close(notice));
+        return view;
+    }
+
+    /// <summary>Stacks the notices upward from the bottom edge, the oldest lowest.</summary>
+    private void Arrange()
+    {
+        var y = Margin;
+        foreach (var n in shown)
+        {
+            n.View.LocalPosition = new Vector3(0f, y, 0f);
+            y += n.View.Rect!.Size.Y + Gap;
+        }
+    }
+
+    /// <summary>Room for the text's lines; the window measures exactly, this only needs to be generous.</summary>
+    private static float Height(string text, float width)
+    {
+        var perLine = Math.Max(1, (int)(width / (FontSize * 0.55f)));
+        var lines = 0;
+        foreach (var paragraph in text.Split('\n'))
+        {
+            lines += Math.Max(1, (paragraph.Length + perLine - 1) / perLine);
+        }
+
+        return 40f + (Math.Clamp(lines, 1, 4) * FontSize * 1.15f);
+    }
+
+    private SceneObject Box(SceneObject parent, string name, float width, float height, Vector2 anchor, float x = 0f, float y = 0f)
+    {
+        var box = engine.Objects.Create(name, parent, template: false);
+        box.Rect = new UiRect { Size = new Vector2(width, height), Anchor = anchor, Pivot = anchor };
+        box.LocalPosition = new Vector3(x, y, 0f);
+        return box;
+    }
+
+    private static void CheckId(string id)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        foreach (var c in id)
+        {
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+            {
+                throw new ArgumentException($"A notice id is letters, digits, '-' and '_' only, not '{id}'.", nameof(id));
+            }
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using PaperDoll.Platform.Storage;
+
+namespace PaperDoll.Platform.Notices;
+
+/// <summary>
+/// Keeps the "saving-off" notice in step with the preference store: shown while saving is off or failing,
+/// with the reason, and gone once saving works again. A notice the player closed stays closed until the
+/// store's trouble changes.
+/// </summary>
+internal sealed class SaveNotice(PreferenceStore prefs, NoticeBoard notices)
+{
+    public const string Id = "saving-off";
+
+    private (SaveMode Mode, string? Problem) shownFor = (SaveMode.Saving, null);
+
+    /// <summary>Called at the end of every frame, after the store's commit.</summary>
+    public void Update()
+    {
+        var now = (prefs.Mode, prefs.Problem);
+        if (now == shownFor)
+        {
+            return;
+        }
+
+        shownFor = now;
+        switch (now.Mode)
+        {
+            case SaveMode.Off:
+                notices.Show(Id, $"Saving is off: {now.Problem}. Your changes last until you close the game.");
+                break;
+            case SaveMode.Failing:
+                notices.Show(Id, $"Saving failed: {now.Problem}. Your changes are kept and saving is tried again.");
+                break;
+            default:
+                notices.Dismiss(Id);
+                break;
+        }
+    }
+}
