@@ -31,6 +31,9 @@ internal readonly record struct Letterbox
 
     public Vector2 PictureSize { get; }
 
+    /// <summary>Whether the window is exactly the reference size, so the frame can be drawn into it as it is.</summary>
+    public bool IsReferenceSize => WindowWidth == Engine.ReferenceWidth && WindowHeight == Engine.ReferenceHeight;
+
     /// <summary>A window point as a reference point; points on the bars fall outside 0..1280 × 0..720.</summary>
     public Vector2 ToReference(Vector2 window)
     {

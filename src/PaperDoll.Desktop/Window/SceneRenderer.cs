@@ -14,15 +14,24 @@ namespace PaperDoll.Desktop.Window;
 /// </summary>
 internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
 {
+    private const int GlOne = 1;
+    private const int GlSourceAlpha = 0x0302;
+    private const int GlOneMinusSourceAlpha = 0x0303;
+    private const int GlAdd = 0x8006;
+
     private static readonly Color Backdrop = new(238, 232, 240, 255);
 
+    private readonly TextLayouts texts = new(fonts);
     private readonly List<(WorldDrawOrder Order, WorldSprite Sprite)> stage = [];
     private readonly List<ParticleBurst> stageBursts = [];
-    private readonly List<string> lines = [];
     private readonly Stack<Rectangle> clips = new();
 
     public void Draw(Engine engine)
     {
+        // Colours blend as usual, but coverage only adds up: the frame stays opaque wherever something opaque lies
+        // under a see-through picture, so an off-screen frame (a shot, a letterboxed window) shows what the window does.
+        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Backdrop);
         DrawStage(engine);
         foreach (var root in engine.Objects.Roots)
@@ -35,6 +44,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
 
         DrawUi(engine, engine.Notices.Layer);
         DrawUi(engine, engine.Overlay);
+        Raylib.EndBlendMode();
     }
 
     private void DrawStage(Engine engine)
@@ -238,36 +248,40 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
 
     private void DrawText(UiBox box, UiText text, Vector2 scale)
     {
-        var font = fonts.Font;
         var size = text.FontSize * MathF.Abs(scale.Y);
         if (size <= 0f || text.Color.A <= 0f)
         {
             return;
         }
 
-        var spacing = fonts.Spacing(size);
-        lines.Clear();
-        TextLines.Wrap(text.Text, box.Size.X, line => Raylib.MeasureTextEx(font, line, size, spacing).X, lines);
+        var font = texts.Font;
+        var spacing = texts.Spacing(size);
+        var lines = texts.For(text, box.Size.X, size).Lines;
         var lineHeight = size * 1.15f;
         var top = (box.Size.Y - (lines.Count * lineHeight)) / 2f;
         var tint = ToColor(text.Color);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Length == 0)
+            if (line.IsEmpty)
             {
                 continue;
             }
 
-            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
             var x = text.Align switch
             {
                 TextAlign.Left => 0f,
-                TextAlign.Right => box.Size.X - width,
-                _ => (box.Size.X - width) / 2f,
+                TextAlign.Right => box.Size.X - line.Width,
+                _ => (box.Size.X - line.Width) / 2f,
             };
             var y = top + (i * lineHeight) + ((lineHeight - size) / 2f);
-            Raylib.DrawTextPro(font, line, box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
+            unsafe
+            {
+                fixed (byte* utf8 = line.Utf8)
+                {
+                    Raylib.DrawTextPro(font, (sbyte*)utf8, box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
+                }
+            }
         }
     }
 

@@ -8,10 +8,11 @@ using Raylib_cs;
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// The game's window: opens it, runs the loop (input, update, draw) and closes it again. Every frame is
-/// drawn at the 1280×720 reference size and then scaled into the window between black bars, so pictures
-/// saved with <see cref="Shot"/> never depend on the window's size. Raylib has one window per process,
-/// so only one host can be open at a time.
+/// The game's window: opens it, runs the loop (input, update, draw) and closes it again. A window of the
+/// 1280×720 reference size is drawn straight into; any other size gets the frame drawn at the reference size
+/// into an off-screen picture, scaled into the window between black bars. Pictures saved with <see cref="Shot"/>
+/// are always drawn at the reference size, so they never depend on the window's size. Raylib has one window
+/// per process, so only one host can be open at a time.
 /// </summary>
 internal sealed class WindowHost : IFrameDriver
 {
@@ -33,6 +34,9 @@ internal sealed class WindowHost : IFrameDriver
     private readonly List<KeyEvent> keys = [];
     private readonly RenderTexture2D picture;
     private readonly FrameTimes frameTimes = new();
+    private readonly FramePacer pacer = new(60);
+    private string? preloadedScene;
+    private bool pictureCurrent;
     private bool drawn;
     private bool disposed;
 
@@ -64,7 +68,9 @@ internal sealed class WindowHost : IFrameDriver
         try
         {
             Raylib.SetWindowMinSize(Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
-            Raylib.SetTargetFPS(60);
+
+            // The host paces frames itself (FramePacer), so that a frame's time can be measured up to the swap.
+            Raylib.SetTargetFPS(0);
 
             // Escape would close the window at once; the game has its own ways out.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -90,6 +96,16 @@ internal sealed class WindowHost : IFrameDriver
 
     public bool CanShoot => true;
 
+    /// <summary>Frames a second the loop waits for; 0 runs frames back to back (benchmarks).</summary>
+    public int FramesPerSecond
+    {
+        get => pacer.FramesPerSecond;
+        set => pacer.FramesPerSecond = value;
+    }
+
+    /// <summary>The times of the last frames, whole frames from input to the swap, without the wait for the next frame.</summary>
+    internal FrameTimes FrameTimes => frameTimes;
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The loop for a person at the window, until the window is closed or the game quits.</summary>
@@ -109,7 +125,7 @@ internal sealed class WindowHost : IFrameDriver
         }
     }
 
-    /// <summary>One scripted frame: a fixed 1/60 s step with the given events, then drawn (paced by vsync).</summary>
+    /// <summary>One scripted frame: a fixed 1/60 s step with the given events, then drawn (paced at 60 a second).</summary>
     public void Frame(ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keyPresses = default)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -127,6 +143,11 @@ internal sealed class WindowHost : IFrameDriver
         if (!drawn)
         {
             DrawFrame();
+        }
+
+        if (!pictureCurrent)
+        {
+            DrawPicture();
         }
 
         var file = Path.GetFullPath(path);
@@ -162,7 +183,7 @@ internal sealed class WindowHost : IFrameDriver
         disposed = true;
         if (frameTimes.Count > 0)
         {
-            log.LogDebug("Frame work: median {Median:0.00} ms over the last {Frames} frames (update and drawing, without the wait for the display)",
+            log.LogDebug("Frames: median {Median:0.00} ms over the last {Frames} frames (input, update, drawing and the swap; without the wait for the next frame)",
                 frameTimes.MedianMilliseconds(), frameTimes.Count);
         }
 
@@ -178,17 +199,48 @@ internal sealed class WindowHost : IFrameDriver
 
     private void DrawFrame()
     {
+        PreloadScene();
+        var box = CurrentLetterbox();
+        if (box.IsReferenceSize)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            pictureCurrent = false;
+        }
+        else
+        {
+            // Letterboxed: the frame is drawn at the reference size and scaled into the window.
+            DrawPicture();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var flipped = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+            Raylib.DrawTexturePro(picture.Texture, flipped, new Rectangle(box.PictureOrigin, box.PictureSize), System.Numerics.Vector2.Zero, 0f, Color.White);
+        }
+
+        Raylib.EndDrawing();
+        frameTimes.End();
+        pacer.Wait();
+        drawn = true;
+    }
+
+    /// <summary>Draws the frame at the reference size into the off-screen picture.</summary>
+    private void DrawPicture()
+    {
         Raylib.BeginTextureMode(picture);
         renderer.Draw(engine);
         Raylib.EndTextureMode();
+        pictureCurrent = true;
+    }
 
-        var box = CurrentLetterbox();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var flipped = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
-        Raylib.DrawTexturePro(picture.Texture, flipped, new Rectangle(box.PictureOrigin, box.PictureSize), System.Numerics.Vector2.Zero, 0f, Color.White);
-        frameTimes.End();
-        Raylib.EndDrawing();
-        drawn = true;
+    /// <summary>A scene's pictures are decoded before its first frame, so that it never stalls while shown.</summary>
+    private void PreloadScene()
+    {
+        if (string.Equals(engine.Scenes.Current, preloadedScene, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        preloadedScene = engine.Scenes.Current;
+        textures.Preload(ScenePictures.Files(engine));
     }
 }

@@ -1,0 +1,32 @@
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+
+namespace PaperDoll.Desktop.Window;
+
+/// <summary>The picture files the loaded scene's objects show (images, stage sprites, particle effects), for preloading.</summary>
+internal static class ScenePictures
+{
+    public static IReadOnlyCollection<string> Files(Engine engine)
+    {
+        var files = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var o in engine.Objects.LiveObjects)
+        {
+            if (o.Get<UiImage>()?.Sprite is { } image)
+            {
+                files.Add(image.FilePath);
+            }
+
+            if (o.Get<WorldSprite>()?.Sprite is { } sprite)
+            {
+                files.Add(sprite.FilePath);
+            }
+
+            if (o.Get<ParticleBurst>()?.Sprite is { } burst)
+            {
+                files.Add(burst.FilePath);
+            }
+        }
+
+        return files;
+    }
+}
