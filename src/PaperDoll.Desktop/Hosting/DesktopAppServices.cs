@@ -32,6 +32,26 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
             return;
         }
 
+        Launch(uri);
+    }
+
+    /// <summary>
+    /// Shows a folder of the player's in the file manager: one the game itself chose and wrote into (the pictures
+    /// folder), handed to xdg-open as its file address, in one argument. A folder that is not there is refused.
+    /// </summary>
+    public void OpenFolder(string folder)
+    {
+        if (string.IsNullOrEmpty(folder) || folder.Any(char.IsControl) || !Path.IsPathRooted(folder) || !Directory.Exists(folder))
+        {
+            log.LogWarning("Refused to open the folder \"{Folder}\": it is not there", Printable(folder));
+            return;
+        }
+
+        Launch(new Uri(AddressPolicy.FileAddress(folder)));
+    }
+
+    private void Launch(Uri uri)
+    {
         opened.Add(uri.AbsoluteUri);
         if (!openForReal)
         {

@@ -1,8 +1,10 @@
 using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Pictures;
 using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Pictures;
 using PaperDoll.Platform.Services;
 using PaperDoll.Platform.Storage;
 
@@ -100,6 +102,7 @@ internal static class GameLauncher
                 return 1;
             }
 
+            AttachPictures(engine, settings, app, logs, window);
             window.RunInteractive();
             return 0;
         }
@@ -109,6 +112,8 @@ internal static class GameLauncher
         {
             return 1;
         }
+
+        AttachPictures(engine, settings, app, logs, frames as WindowHost);
 
         using IFrameDriver driver = new QuitWatch(frames, engine);
         try
@@ -123,6 +128,15 @@ internal static class GameLauncher
 
         log.LogDebug("Script {Script} finished at frame {Frame}", options.Play.Name, engine.Frame);
         return 0;
+    }
+
+    /// <summary>Pictures go to the player's pictures folder; the stage is drawn by the window, when there is one.</summary>
+    private static void AttachPictures(Engine engine, GameSettings settings, DesktopAppServices app, ILoggerFactory logs, WindowHost? window)
+    {
+        var home = PictureFolder.Home();
+        engine.RunState<PictureDesk>().Maker = new PictureMaker(
+            () => PictureFolder.Resolve(settings.PicturesFolder, PictureFolder.DesktopPictures, home),
+            logs.CreateLogger("PaperDoll.Pictures"), window, app.OpenFolder);
     }
 
     /// <summary>The window, or null (with the reason printed) when no display can be opened.</summary>

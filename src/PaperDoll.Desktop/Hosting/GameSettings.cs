@@ -42,6 +42,9 @@ public sealed record GameSettings
     /// <summary>"App:Id".</summary>
     public string ApplicationId { get; init; } = DefaultApplicationId;
 
+    /// <summary>"Pictures:Folder": where saved pictures go; empty means the desktop's pictures folder.</summary>
+    public string PicturesFolder { get; init; } = string.Empty;
+
     /// <summary>Reads the settings from the program's folder, the user's settings folder, the environment and the --ads switch.</summary>
     public static GameSettings Load(string programFolder, string userFolder, string? adsSwitch, ILogger log, string environmentPrefix = EnvironmentPrefix)
     {
@@ -68,6 +71,7 @@ public sealed record GameSettings
             DeveloperPage = Text(settings["Links:DeveloperPage"]),
             PrivacyPolicy = Text(settings["Links:PrivacyPolicy"]),
             ApplicationId = Text(settings["App:Id"]) is { Length: > 0 } id ? id : DefaultApplicationId,
+            PicturesFolder = Text(settings["Pictures:Folder"]),
         };
     }
 

@@ -17,6 +17,9 @@ internal interface IFrameDriver : IDisposable
     /// <summary>Saves the last drawn frame of the reference screen as a PNG.</summary>
     void Shot(string path);
 
+    /// <summary>Saves the stage alone (no panels, buttons or overlays), as the last frame drew it, as a PNG (windowed runs only).</summary>
+    void Export(string path);
+
     /// <summary>The player closed the window.</summary>
     bool CloseRequested { get; }
 }

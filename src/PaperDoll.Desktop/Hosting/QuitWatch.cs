@@ -14,5 +14,7 @@ internal sealed class QuitWatch(IFrameDriver inner, Engine engine) : IFrameDrive
 
     public void Shot(string path) => inner.Shot(path);
 
+    public void Export(string path) => inner.Export(path);
+
     public void Dispose() => inner.Dispose();
 }

@@ -9,7 +9,7 @@ namespace PaperDoll.Desktop.Scripting;
 
 /// <summary>
 /// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, key, wait,
-/// set-int, set-string, dump, shot. Presses, drags and keys go through the same input path as a person's.
+/// set-int, set-string, dump, shot, export. Presses, drags and keys go through the same input path as a person's.
 /// A line that fails stops the run with a message naming the line.
 /// </summary>
 public sealed class ScriptRunner
@@ -104,17 +104,25 @@ public sealed class ScriptRunner
                 DumpWriter.Write(engine, InFolder(rest));
                 break;
             case "shot":
-                Need(rest, "shot FILE");
-                if (!driver.CanShoot)
-                {
-                    throw new ScriptException("shot needs a window; run without --headless");
-                }
-
-                driver.Shot(InFolder(rest));
+                WindowPicture(rest, "shot FILE", "shot needs a window; run without --headless", driver.Shot);
+                break;
+            case "export":
+                WindowPicture(rest, "export FILE", "export draws the stage in the game window; run without --headless", driver.Export);
                 break;
             default:
-                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, key, wait, set-int, set-string, dump, shot)");
+                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, key, wait, set-int, set-string, dump, shot, export)");
         }
+    }
+
+    private void WindowPicture(string file, string usage, string needsWindow, Action<string> save)
+    {
+        Need(file, usage);
+        if (!driver.CanShoot)
+        {
+            throw new ScriptException(needsWindow);
+        }
+
+        save(InFolder(file));
     }
 
     private void Press(string target)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Pictures;
 using PaperDoll.Platform.Scene;
 using Raylib_cs;
 
@@ -47,7 +48,21 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         Raylib.EndBlendMode();
     }
 
-    private void DrawStage(Engine engine)
+    /// <summary>The stage alone, for a picture: its sprites and bursts (but those left out of pictures), then the user interface marked for pictures.</summary>
+    public void DrawStagePicture(Engine engine)
+    {
+        Raylib.ClearBackground(Backdrop);
+        DrawStage(engine, picture: true);
+        foreach (var o in engine.Objects.LiveObjects)
+        {
+            if (o.IsUi && o.Get<PicturePart>() is { Enabled: true, Included: true } && o.ActiveInHierarchy)
+            {
+                DrawUi(engine, o);
+            }
+        }
+    }
+
+    private void DrawStage(Engine engine, bool picture = false)
     {
         stage.Clear();
         stageBursts.Clear();
@@ -55,7 +70,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (sprite is { Enabled: true, Sprite: not null } && sprite.Owner.ActiveInHierarchy)
+            if (sprite is { Enabled: true, Sprite: not null } && sprite.Owner.ActiveInHierarchy && !(picture && PicturePart.LeftOut(sprite.Owner)))
             {
                 stage.Add((WorldDrawOrder.Of(sprite.Owner), sprite));
             }
@@ -64,7 +79,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         var bursts = engine.Objects.Bursts;
         for (var i = 0; i < bursts.Count; i++)
         {
-            if (bursts[i] is { Enabled: true } burst && !burst.Owner.IsUi && burst.Owner.ActiveInHierarchy)
+            if (bursts[i] is { Enabled: true } burst && !burst.Owner.IsUi && burst.Owner.ActiveInHierarchy && !(picture && PicturePart.LeftOut(burst.Owner)))
             {
                 stageBursts.Add(burst);
             }

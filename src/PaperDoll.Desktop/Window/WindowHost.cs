@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Hosting;
+using PaperDoll.Desktop.Pictures;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Pictures;
 using Raylib_cs;
 
 namespace PaperDoll.Desktop.Window;
@@ -12,9 +14,10 @@ namespace PaperDoll.Desktop.Window;
 /// 1280×720 reference size is drawn straight into; any other size gets the frame drawn at the reference size
 /// into an off-screen picture, scaled into the window between black bars. Pictures saved with <see cref="Shot"/>
 /// are always drawn at the reference size, so they never depend on the window's size. Raylib has one window
-/// per process, so only one host can be open at a time.
+/// per process, so only one host can be open at a time. Pictures the game asks for are made after the frame they
+/// were asked in is drawn; the stage alone is drawn for them into a second off-screen picture.
 /// </summary>
-internal sealed class WindowHost : IFrameDriver
+internal sealed class WindowHost : IFrameDriver, IStagePainter
 {
     public const string Title = "Paper Doll Studio";
 
@@ -33,6 +36,7 @@ internal sealed class WindowHost : IFrameDriver
     private readonly List<PointerEvent> events = [];
     private readonly List<KeyEvent> keys = [];
     private readonly RenderTexture2D picture;
+    private readonly RenderTexture2D stagePicture;
     private readonly FrameTimes frameTimes = new();
     private readonly FramePacer pacer = new(60);
     private string? preloadedScene;
@@ -81,6 +85,7 @@ internal sealed class WindowHost : IFrameDriver
             }
 
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            stagePicture = Raylib.LoadRenderTexture(Engine.ReferenceWidth, Engine.ReferenceHeight);
             audio = new AudioMixer(log);
             textures = new TextureCache(log);
             fonts = new FontLibrary(log);
@@ -122,6 +127,7 @@ internal sealed class WindowHost : IFrameDriver
             engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
             audio.Update(engine);
             DrawFrame();
+            engine.RunState<PictureDesk>().Fulfil(engine);
         }
     }
 
@@ -133,6 +139,7 @@ internal sealed class WindowHost : IFrameDriver
         engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
         audio.Update(engine);
         DrawFrame();
+        engine.RunState<PictureDesk>().Fulfil(engine);
     }
 
     /// <summary>Saves the last drawn reference picture (1280×720) as a PNG, making its folder if needed.</summary>
@@ -150,27 +157,29 @@ internal sealed class WindowHost : IFrameDriver
             DrawPicture();
         }
 
-        var file = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(file) is { Length: > 0 } folder)
+        Save(ReadBack(picture), path);
+    }
+
+    /// <summary>Saves the stage alone, as the last frame drew it, as a PNG at <paramref name="path"/>.</summary>
+    public void Export(string path)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        if (!drawn)
         {
-            Directory.CreateDirectory(folder);
+            DrawFrame();
         }
 
-        var image = Raylib.LoadImageFromTexture(picture.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            if (!Raylib.ExportImage(image, file))
-            {
-                throw new IOException($"Could not write the picture {file}.");
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Save(PaintStage(), path);
+    }
 
-        log.LogInformation("Saved {File}", file);
+    public Image PaintStage()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Raylib.BeginTextureMode(stagePicture);
+        renderer.DrawStagePicture(engine);
+        Raylib.EndTextureMode();
+        return ReadBack(stagePicture);
     }
 
     public void Dispose()
@@ -191,8 +200,31 @@ internal sealed class WindowHost : IFrameDriver
         textures.Dispose();
         audio.Dispose();
         Raylib.UnloadRenderTexture(picture);
+        Raylib.UnloadRenderTexture(stagePicture);
         Raylib.CloseWindow();
         openHosts = 0;
+    }
+
+    /// <summary>An off-screen picture as an opaque image the right way up (drawing leaves the alpha of soft edges below full). The caller unloads it.</summary>
+    private static Image ReadBack(RenderTexture2D target)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+
+    private void Save(Image image, string path)
+    {
+        try
+        {
+            var file = PictureFiles.SaveAs(path, temp => PictureMaker.Export(image, temp));
+            log.LogInformation("Saved {File}", file);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaperDoll.Game.Composer;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Pictures;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Scenes;
@@ -35,6 +36,7 @@ public static class ComposerScene
         // hangs from high up the screen, so that the first bubbles float above the figures' heads.
         var callouts = kit.Box(canvas, Scene1_Script.CalloutContainerName, 700f, 300f, Anchor.Centre, 0f, 60f);
         callouts.Rect!.Anchor = new Vector2(0.5f, 0.7f);
+        callouts.Add(new PicturePart());
         ComposerPopups.Build(kit, canvas, script);
         ComposerTemplates.Build(kit, script);
         BuildSounds(kit);
@@ -63,7 +65,7 @@ public static class ComposerScene
         rail.AddBehaviour(new DragSelection());
         kit.Sprite(rail, Scene1_Script.BackgroundName, ComposerPanels.Backgrounds.Folder + "Background-1", 0f, 0f, sortingOrder: -100);
 
-        kit.Sprite(null, Drag.RemovalZoneName, "UI/RemoveZone", 2.42f, -0.7f, sortingOrder: 5, scale: 0.6f);
+        kit.Sprite(null, Drag.RemovalZoneName, "UI/RemoveZone", 2.42f, -0.7f, sortingOrder: 5, scale: 0.6f).Add(new PicturePart { Included = false });
         engine.CreateObject(Scene1_Script.FigureContainerName);
     }
 

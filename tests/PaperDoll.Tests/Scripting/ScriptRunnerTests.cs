@@ -33,6 +33,7 @@ public sealed class ScriptRunnerTests
     [InlineData("drag Shirts_Panel_Button 10", "line 2 'drag Shirts_Panel_Button 10': usage: drag TARGET DX DY [FRAMES]")]
     [InlineData("scene Nowhere", "line 2 'scene Nowhere': there is no scene 'Nowhere'")]
     [InlineData("shot picture.png", "line 2 'shot picture.png': shot needs a window")]
+    [InlineData("export picture.png", "line 2 'export picture.png': export draws the stage in the game window")]
     [InlineData("jump", "line 2 'jump': unknown command 'jump'")]
     public void ABadLineStopsTheRunNamingTheLineAndWhy(string line, string expected)
     {

@@ -1,0 +1,125 @@
+using Microsoft.Extensions.Logging;
+using PaperDoll.Platform.Pictures;
+using Raylib_cs;
+
+namespace PaperDoll.Desktop.Pictures;
+
+/// <summary>
+/// The program's picture maker: paints what a request asks for (the stage through the window's painter, a portrait
+/// from the layer pictures), writes it through <see cref="PictureFiles"/> into the player's pictures folder (or the
+/// file the request names) and makes a small thumbnail of it. A folder that cannot be written is reported in
+/// words for the player; nothing of the game is touched.
+/// </summary>
+internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePainter? stage, Action<string> openFolder, TimeProvider? clock = null)
+    : IPictureMaker
+{
+    /// <summary>The box a thumbnail fits in, in pixels.</summary>
+    public const int ThumbnailWidth = 320;
+    public const int ThumbnailHeight = 180;
+
+    private readonly Lazy<string> pictures = new(folder);
+    private readonly HashSet<string> savedInto = new(StringComparer.Ordinal);
+    private readonly TimeProvider time = clock ?? TimeProvider.System;
+
+    public bool CanDrawStage => stage is not null;
+
+    public string Folder => pictures.Value;
+
+    public PictureResult Make(PictureRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        Image? painted = request.Kind switch
+        {
+            PictureKind.Stage => stage?.PaintStage(),
+            PictureKind.Portrait when request.Subject is { } doll => PortraitPainter.Paint(doll),
+            _ => null,
+        };
+        if (painted is not { } image)
+        {
+            return PictureResult.Failed(request.Kind == PictureKind.Stage ? PictureDesk.NeedsWindow : "There is nothing of the doll to save.");
+        }
+
+        var target = request.File is { } file ? Path.GetDirectoryName(Path.GetFullPath(file)) ?? string.Empty : string.Empty;
+        try
+        {
+            string saved;
+            if (request.File is { } named)
+            {
+                saved = PictureFiles.SaveAs(named, temp => Export(image, temp));
+            }
+            else
+            {
+                target = pictures.Value;
+                saved = PictureFiles.SaveNew(target, time.GetLocalNow().DateTime, temp => Export(image, temp));
+            }
+
+            savedInto.Add(Path.GetDirectoryName(saved) ?? string.Empty);
+            log.LogInformation("Saved the picture {File}", saved);
+            return PictureResult.Done(saved, Thumbnail(image));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.LogWarning("Could not save a picture in {Folder}: {Reason}", target, e.Message);
+            return PictureResult.Failed($"The picture could not be saved in {target}: {e.Message}", target);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Opens a folder that this run saved a picture into; any other folder is refused.</summary>
+    public void OpenFolder(string folder)
+    {
+        if (folder is null || !savedInto.Contains(folder))
+        {
+            log.LogWarning("Not opening {Folder}: no picture of this run went there", folder);
+            return;
+        }
+
+        openFolder(folder);
+    }
+
+    /// <summary>Writes the image as a PNG to <paramref name="file"/>; a write the library refuses is an error.</summary>
+    public static void Export(Image image, string file)
+    {
+        if (!Raylib.ExportImage(image, file))
+        {
+            throw new IOException($"could not write {Path.GetFileName(file)}");
+        }
+    }
+
+    /// <summary>A small PNG of the picture, fitted into the thumbnail box.</summary>
+    public static unsafe byte[] Thumbnail(Image image)
+    {
+        var fit = MathF.Min((float)ThumbnailWidth / image.Width, (float)ThumbnailHeight / image.Height);
+        var small = Raylib.ImageCopy(image);
+        try
+        {
+            Raylib.ImageResize(ref small, Math.Max(1, (int)MathF.Round(image.Width * fit)), Math.Max(1, (int)MathF.Round(image.Height * fit)));
+            var size = 0;
+            var png = ".png"u8;
+            fixed (byte* type = png)
+            {
+                var data = Raylib.ExportImageToMemory(small, (sbyte*)type, &size);
+                if (data is null || size <= 0)
+                {
+                    return [];
+                }
+
+                try
+                {
+                    return new ReadOnlySpan<byte>(data, size).ToArray();
+                }
+                finally
+                {
+                    Raylib.MemFree(data);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(small);
+        }
+    }
+}

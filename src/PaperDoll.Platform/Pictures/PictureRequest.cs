@@ -1,0 +1,53 @@
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Platform.Pictures;
+
+/// <summary>
+/// A picture the game wants saved. The game states it (<see cref="PictureDesk.Ask"/>); the program around the
+/// engine draws and writes it after the frame in which it was asked, so the picture shows that frame exactly as
+/// drawn. <see cref="Done"/> is then called once with the result.
+/// </summary>
+public sealed class PictureRequest
+{
+    private readonly Action<PictureResult>? done;
+
+    private PictureRequest(PictureKind kind, SceneObject? subject, string? file, Action<PictureResult>? done)
+    {
+        Kind = kind;
+        Subject = subject;
+        File = file;
+        this.done = done;
+    }
+
+    public PictureKind Kind { get; }
+
+    /// <summary>The doll of a portrait: its sprites and those of everything under it.</summary>
+    public SceneObject? Subject { get; }
+
+    /// <summary>Where to write the picture; null puts it in the player's pictures folder under a name of its time.</summary>
+    public string? File { get; }
+
+    /// <summary>The scene the picture was asked in; a picture of another scene is never taken for it.</summary>
+    public string? Scene { get; init; }
+
+    public PictureResult? Result { get; private set; }
+
+    public static PictureRequest Stage(Action<PictureResult>? done = null, string? file = null) => new(PictureKind.Stage, null, file, done);
+
+    public static PictureRequest Portrait(SceneObject doll, Action<PictureResult>? done = null, string? file = null)
+    {
+        ArgumentNullException.ThrowIfNull(doll);
+        return new(PictureKind.Portrait, doll, file, done);
+    }
+
+    internal void Finish(PictureResult result)
+    {
+        if (Result is not null)
+        {
+            return;
+        }
+
+        Result = result;
+        done?.Invoke(result);
+    }
+}

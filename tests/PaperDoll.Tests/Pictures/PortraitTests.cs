@@ -1,0 +1,78 @@
+using System.Numerics;
+using PaperDoll.Desktop.Pictures;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Tests.Support;
+using Raylib_cs;
+
+namespace PaperDoll.Tests.Pictures;
+
+public sealed class PortraitTests
+{
+    [Fact]
+    public void A_portrait_is_the_shown_layers_at_full_resolution_on_clear_ground_cut_to_the_doll()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Doll"));
+
+        // Two layers on one 100×200 canvas: a body block and, over it, a hat block; a third layer is switched off.
+        Layer(folder, "Body", new Rectangle(30, 50, 40, 120), new Color(255, 255, 255, 255));
+        Layer(folder, "Hat", new Rectangle(35, 40, 30, 20), new Color(0, 0, 255, 255));
+        Layer(folder, "Wings", new Rectangle(0, 0, 100, 200), new Color(0, 255, 0, 255));
+
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder.Path });
+        var doll = engine.CreateObject("Doll");
+        doll.LocalScale = new Vector2(1.2f, 1.2f); // the editor shows it enlarged; the portrait ignores that
+        doll.LocalPosition = new Vector3(-5f, 1f, 0f);
+        AddLayer(engine, doll, "Body", 1).Color = new RgbaF(1f, 0.5f, 0.5f, 1f);
+        AddLayer(engine, doll, "Hat", 2);
+        AddLayer(engine, doll, "Wings", 0).Enabled = false;
+
+        var painted = PortraitPainter.Paint(doll);
+        Assert.NotNull(painted);
+        var image = painted.Value;
+        try
+        {
+            var m = PortraitPainter.Margin;
+            Assert.Equal((40 + (2 * m), 130 + (2 * m)), (image.Width, image.Height));
+            Assert.Equal(0, Raylib.GetImageColor(image, 1, 1).A);
+            Assert.Equal(0, Raylib.GetImageColor(image, image.Width - 2, image.Height - 2).A);
+
+            // The body keeps its tint; the hat lies over it; no wing pixel shows.
+            Assert.Equal(new Color(255, 128, 128, 255), Raylib.GetImageColor(image, m + 1, m + 60));
+            Assert.Equal(new Color(0, 0, 255, 255), Raylib.GetImageColor(image, m + 10, m + 15));
+            Assert.Equal(new Color(0, 0, 255, 255), Raylib.GetImageColor(image, m + 10, m + 2));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void A_doll_with_nothing_showing_has_no_portrait()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Doll"));
+        Layer(folder, "Clear", new Rectangle(0, 0, 0, 0), Color.Blank);
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder.Path });
+        var doll = engine.CreateObject("Doll");
+        AddLayer(engine, doll, "Clear", 0);
+        Assert.Null(PortraitPainter.Paint(doll));
+    }
+
+    private static void Layer(TempFolder folder, string name, Rectangle block, Color colour)
+    {
+        var image = Raylib.GenImageColor(100, 200, Color.Blank);
+        Raylib.ImageDrawRectangleRec(ref image, block, colour);
+        Assert.True(Raylib.ExportImage(image, folder.File(Path.Combine("Doll", name + ".png"))));
+        Raylib.UnloadImage(image);
+    }
+
+    private static WorldSprite AddLayer(Engine engine, PaperDoll.Platform.Scene.SceneObject doll, string name, int order)
+    {
+        var layer = engine.CreateObject(name, doll);
+        return layer.Add(new WorldSprite { Sprite = engine.Assets.LoadSprite("Doll/" + name), SortingOrder = order });
+    }
+}

@@ -1,0 +1,66 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Window;
+using PaperDoll.Platform.Input;
+using PaperDoll.Tests.Support;
+using PaperDoll.Tests.Window;
+using Raylib_cs;
+
+namespace PaperDoll.Tests.Pictures;
+
+[Collection("window")]
+public sealed class StagePictureTests
+{
+    [WindowFact]
+    public void The_stage_picture_holds_the_stage_as_drawn_and_nothing_of_the_panels()
+    {
+        using var game = new TestGame("Scene1", setup: p => p.SetInt("level", 1));
+        game.Run("press @bg_btn:Background-3", "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-1", "press CharacterContainer/CharacterPref(Clone)[0]");
+
+        var shot = Path.Combine(game.DataDir, "shot.png");
+        var picture = Path.Combine(game.DataDir, "pictures", "stage.png");
+        using (var host = new WindowHost(game.Engine, NullLogger.Instance))
+        {
+            host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+            host.Shot(shot);
+            host.Export(picture);
+        }
+
+        var screen = Raylib.LoadImage(shot);
+        var stage = Raylib.LoadImage(picture);
+        try
+        {
+            Assert.Equal((1280, 720), (stage.Width, stage.Height));
+
+            // Between the side columns the two are the same pixels: background, figure and sticker.
+            Assert.True(Difference(screen, stage, 300, 80, 560, 560) < 0.5, "the stage differs from the frame");
+
+            // Where the gallery, the prop panels and the removal zone stand on screen, the picture shows the stage instead.
+            Assert.True(Difference(screen, stage, 0, 100, 280, 500) > 20, "the gallery is in the picture");
+            Assert.True(Difference(screen, stage, 1000, 100, 270, 500) > 20, "the prop panels are in the picture");
+            Assert.True(Difference(screen, stage, 900, 620, 60, 60) > 20, "the removal zone is in the picture");
+            Assert.True(Difference(stage, stage, 0, 0, 1280, 720) == 0);
+        }
+        finally
+        {
+            Raylib.UnloadImage(screen);
+            Raylib.UnloadImage(stage);
+        }
+    }
+
+    /// <summary>The mean difference per channel (0 to 255) of two pictures over a box (top-left origin).</summary>
+    internal static double Difference(Image a, Image b, int x, int y, int width, int height)
+    {
+        long sum = 0;
+        for (var j = y; j < y + height; j++)
+        {
+            for (var i = x; i < x + width; i++)
+            {
+                var p = Raylib.GetImageColor(a, i, j);
+                var q = Raylib.GetImageColor(b, i, j);
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+            }
+        }
+
+        return sum / (3.0 * width * height);
+    }
+}
