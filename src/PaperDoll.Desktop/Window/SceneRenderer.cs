@@ -29,11 +29,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
 
     public void Draw(Engine engine)
     {
-        // Colours blend as usual, but coverage only adds up: the frame stays opaque wherever something opaque lies
-        // under a see-through picture, so an off-screen frame (a shot, a letterboxed window) shows what the window does.
-        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.ClearBackground(Backdrop);
+        BeginFrame();
         DrawStage(engine);
         foreach (var root in engine.Objects.Roots)
         {
@@ -51,7 +47,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
     /// <summary>The stage alone, for a picture: its sprites and bursts (but those left out of pictures), then the user interface marked for pictures.</summary>
     public void DrawStagePicture(Engine engine)
     {
-        Raylib.ClearBackground(Backdrop);
+        BeginFrame();
         DrawStage(engine, picture: true);
         foreach (var o in engine.Objects.LiveObjects)
         {
@@ -60,6 +56,17 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
                 DrawUi(engine, o);
             }
         }
+
+        Raylib.EndBlendMode();
+    }
+
+    private static void BeginFrame()
+    {
+        // Colours blend as usual, but coverage only adds up: the frame stays opaque wherever something opaque lies
+        // under a see-through picture, so an off-screen frame (a shot, a letterboxed window) shows what the window does.
+        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(Backdrop);
     }
 
     private void DrawStage(Engine engine, bool picture = false)
