@@ -107,6 +107,63 @@ internal static class Glyphs
                 }
 
                 break;
+            case "undo":
+            case "redo":
+                {
+                    // A hook of an arrow turning back: left for undo, mirrored for redo.
+                    var hook = Ink.Smooth(false, 26, 28, 28, -2, 6, -20, -16, -14);
+                    var head = Ink.Poly(false, -4, -32, -20, -14, -2, 2);
+                    c.Save();
+                    if (name == "redo")
+                    {
+                        c.Scale(-1, 1);
+                    }
+
+                    Mark(c, hook, 12);
+                    Mark(c, head, 12);
+                    c.Restore();
+                    break;
+                }
+
+            case "dice":
+                Solid(c, Ink.RoundRect(-30, -30, 60, 60, 14));
+                foreach (var (x, y) in new[] { (-14f, -14f), (14f, -14f), (0f, 0f), (-14f, 14f), (14f, 14f) })
+                {
+                    Ink.Dot(c, x, y, 6, Ink.Outline.WithAlpha(200));
+                }
+
+                break;
+            case "copy":
+                Ink.Line2(c, Ink.RoundRect(-26, -30, 40, 46, 8), Ink.Outline.WithAlpha(150), 14);
+                Ink.Line2(c, Ink.RoundRect(-26, -30, 40, 46, 8), White, 8);
+                Solid(c, Ink.RoundRect(-10, -12, 40, 46, 8));
+                break;
+            case "flip":
+                Solid(c, Ink.Poly(true, -6, -30, -6, 30, -34, 30));
+                Ink.Line2(c, Ink.Poly(true, 6, -30, 6, 30, 34, 30), Ink.Outline.WithAlpha(150), 9);
+                Ink.Line2(c, Ink.Poly(true, 6, -30, 6, 30, 34, 30), White, 4);
+                break;
+            case "front":
+            case "back":
+                {
+                    // Two cards; the white one is the item, over or under the other.
+                    var item = name == "front" ? Ink.RoundRect(-4, -8, 34, 34, 6) : Ink.RoundRect(-30, -26, 34, 34, 6);
+                    var other = name == "front" ? Ink.RoundRect(-30, -26, 34, 34, 6) : Ink.RoundRect(-4, -8, 34, 34, 6);
+                    if (name == "front")
+                    {
+                        Ink.Line2(c, other, Ink.Outline.WithAlpha(150), 8);
+                        Solid(c, item);
+                    }
+                    else
+                    {
+                        Solid(c, item);
+                        Ink.Flat(c, other, Ink.Outline.WithAlpha(110), 0);
+                        Ink.Line2(c, other, White, 4);
+                    }
+
+                    break;
+                }
+
             default:
                 Solid(c, Ink.Circle(0, 0, 20));
                 break;

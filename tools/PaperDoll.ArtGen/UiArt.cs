@@ -15,6 +15,9 @@ internal static class UiArt
         ("Button-Back", "left", 0xc9b3ff), ("Button-Settings", "gear", 0xb8b0e8), ("Button-Quit", "power", 0xffb08a),
         ("Button-Rate", "star", 0xffd36b), ("Button-More", "grid", 0x9ec3ee), ("Button-Privacy", "shield", 0xa8d8c8),
         ("Switch-Music", "note", 0xff9ec4), ("Switch-Sound", "speaker", 0xc9b3ff), ("Button-Policy", "document", 0xb8c8e8),
+        ("Button-Undo", "undo", 0xffc48a), ("Button-Redo", "redo", 0xffc48a), ("Button-Dice", "dice", 0xff9ec4),
+        ("Button-Copy", "copy", 0xa8d8c8), ("Button-Flip", "flip", 0x9ec3ee), ("Button-Front", "front", 0xc9b3ff),
+        ("Button-Back-Layer", "back", 0xb8b0e8),
     ];
 
     public static void Write(AssetSink sink)
@@ -30,6 +33,7 @@ internal static class UiArt
         sink.Png("UI/TabHighlight", 128, 128, TabHighlight);
         sink.Png("UI/RemoveZone", 160, 160, RemoveZone);
         sink.Png("UI/ScrollTrack", 16, 256, c => Ink.Flat(c, Ink.RoundRect(3, 3, 10, 250, 5), Ink.Hex(0xf3e6f7), 2));
+        sink.Png("UI/SelectFrame", 96, 96, SelectFrame);
         sink.Png("UI/ScrollHandle", 16, 64, c => Ink.Shape(c, Ink.RoundRect(2, 2, 12, 60, 6), Pink, 2, false, 2.5f));
 
         foreach (var (name, glyph, color) in RoundButtons)
@@ -125,6 +129,16 @@ internal static class UiArt
         Ink.Line2(c, Ink.Poly(false, 48, 52, 48, 60), Ink.Outline, 4);
         Ink.Shape(c, Ink.Circle(72, 74, 15), Ink.Hex(0xff7fb0), 2, false, 3);
         Ink.Flat(c, Ink.Poly(true, 67, 66, 81, 74, 67, 82), SKColors.White, 0);
+    }
+
+    /// <summary>The outline round a selected stage item: a soft white halo with a dashed pink line, empty inside, nine-sliced.</summary>
+    private static void SelectFrame(SKCanvas c)
+    {
+        var frame = Ink.RoundRect(8, 8, 80, 80, 18);
+        Ink.Line2(c, frame, SKColors.White.WithAlpha(200), 9);
+        using var dash = Ink.Stroke(Ink.Hex(0xff7fb0), 3.5f);
+        dash.PathEffect = SKPathEffect.CreateDash([10f, 7f], 0);
+        c.DrawPath(frame, dash);
     }
 
     private static void TabHighlight(SKCanvas c)

@@ -210,6 +210,44 @@ public static class DumpWriter
             }
 
             json.WriteEndArray();
+            WriteStates(json, o);
+        }
+
+        json.WriteEndObject();
+    }
+
+    /// <summary>What behaviours report about themselves (the undo history's depth, a stage item's flip, size and order).</summary>
+    private static void WriteStates(Utf8JsonWriter json, SceneObject o)
+    {
+        var report = new StateReport();
+        foreach (var b in o.Behaviours)
+        {
+            (b as IReportsState)?.Report(report);
+        }
+
+        if (report.Entries.Count == 0)
+        {
+            return;
+        }
+
+        json.WriteStartObject("state");
+        foreach (var (key, value) in report.Entries)
+        {
+            switch (value)
+            {
+                case long n:
+                    json.WriteNumber(key, n);
+                    break;
+                case double d:
+                    json.WriteNumber(key, Math.Round(d, 4));
+                    break;
+                case bool flag:
+                    json.WriteBoolean(key, flag);
+                    break;
+                default:
+                    json.WriteString(key, value.ToString());
+                    break;
+            }
         }
 
         json.WriteEndObject();

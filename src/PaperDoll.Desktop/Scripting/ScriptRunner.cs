@@ -8,8 +8,8 @@ using PaperDoll.Platform.Scene;
 namespace PaperDoll.Desktop.Scripting;
 
 /// <summary>
-/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, key, wait,
-/// set-int, set-string, dump, shot, export. Presses, drags and keys go through the same input path as a person's.
+/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, wheel, key, wait,
+/// set-int, set-string, dump, shot, export. Presses, drags, wheel turns and keys go through the same input path as a person's.
 /// A line that fails stops the run with a message naming the line.
 /// </summary>
 public sealed class ScriptRunner
@@ -75,6 +75,9 @@ public sealed class ScriptRunner
             case "drag":
                 Drag(rest);
                 break;
+            case "wheel":
+                Wheel(rest);
+                break;
             case "key":
                 Need(rest, "key NAME (e.g. key Esc, key ctrl+z, key ctrl+shift+z)");
                 Key(rest);
@@ -110,7 +113,7 @@ public sealed class ScriptRunner
                 WindowPicture(rest, "export FILE", "export draws the stage in the game window; run without --headless", driver.Export);
                 break;
             default:
-                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, key, wait, set-int, set-string, dump, shot, export)");
+                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wheel, key, wait, set-int, set-string, dump, shot, export)");
         }
     }
 
@@ -168,6 +171,21 @@ public sealed class ScriptRunner
         }
 
         Frame(new PointerEvent(PointerAction.Up, 0, start + new Vector2(dx, dy)));
+    }
+
+    /// <summary>Turns the mouse wheel N notches (positive away from the player) with the pointer over TARGET.</summary>
+    private void Wheel(string rest)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2)
+        {
+            throw new ScriptException("usage: wheel TARGET N");
+        }
+
+        var notches = ParseFloat(parts[1], "wheel TARGET N");
+        var at = Aim(parts[0]);
+        Frame(new PointerEvent(PointerAction.Move, 0, at));
+        Frame(new PointerEvent(PointerAction.Wheel, 0, at, notches));
     }
 
     /// <summary>Finds the target, scrolls it into view as a player would, and returns the centre of what shows of it.</summary>

@@ -13,6 +13,7 @@ public sealed partial class Script_Scene2
     /// <summary>Colours the body; pressing a swatch of the colour the last press left takes the colour off (white, key cleared).</summary>
     public void skin_btn()
     {
+        using var change = TrackChange();
         if (SwatchColour() is not { } pressed)
         {
             return;
@@ -39,6 +40,7 @@ public sealed partial class Script_Scene2
     /// <summary>Colours the A halves of the front and the back hair; the B halves keep their own colour.</summary>
     public void hairColor_btn()
     {
+        using var change = TrackChange();
         if (SwatchColour() is not { } pressed)
         {
             return;

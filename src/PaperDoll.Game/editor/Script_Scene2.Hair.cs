@@ -16,6 +16,7 @@ public sealed partial class Script_Scene2
     /// </summary>
     private void WearHair(OutfitSlot pair, ref string? rememberedA, ref string? rememberedB)
     {
+        using var change = TrackChange();
         if (!ItemSteps.TryPressed(Engine, out var button, out var item))
         {
             return;

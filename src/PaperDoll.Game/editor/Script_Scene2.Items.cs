@@ -32,6 +32,7 @@ public sealed partial class Script_Scene2
     /// <summary>Every accessory: the item's type word (the part before the first "-") picks its slot, compared whole.</summary>
     public void accessories_btn()
     {
+        using var change = TrackChange();
         if (!ItemSteps.TryPressed(Engine, out var button, out var item))
         {
             return;
@@ -53,6 +54,7 @@ public sealed partial class Script_Scene2
     /// </summary>
     private void Wear(OutfitSlot slot)
     {
+        using var change = TrackChange();
         if (!ItemSteps.TryPressed(Engine, out var button, out var item))
         {
             return;

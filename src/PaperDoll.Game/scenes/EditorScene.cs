@@ -85,6 +85,8 @@ public static class EditorScene
         BuildPanels(kit, canvas, editor);
         kit.Button(canvas, "Back", "UI/Button-Back", 88f, 88f, Anchor.TopLeft, 16f, -(SceneKit.BannerHeight + 12f), editor, nameof(Script_Scene2.Back_fun));
         kit.Button(canvas, "Save", "UI/Button-Save", 88f, 88f, Anchor.BottomLeft, 16f, 16f, editor, nameof(Script_Scene2.saveFun));
+        ChangeButtons.History(kit, canvas, Anchor.TopLeft, 28f, -(SceneKit.BannerHeight + 120f), stacked: true);
+        ChangeButtons.Dice(kit, canvas, editor, Anchor.BottomLeft, 28f, 120f);
         EditorPopups.Build(kit, canvas, editor);
         kit.Sound(ClickSound.ObjectName, "Sounds/click");
     }

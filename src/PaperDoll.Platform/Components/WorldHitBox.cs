@@ -15,8 +15,10 @@ public sealed class WorldHitBox : SceneComponent
         get
         {
             var position = Owner.Position;
-            var scale = Vector2.Abs(Owner.Scale);
-            return Hit.Box(new Vector2(position.X, position.Y) + (Offset * scale), Size * scale / 2f, Owner.Rotation);
+            // A mirrored object (negative scale) carries its box's offset to the mirrored side, where it is drawn.
+            var scale = Owner.Scale;
+            var offset = SceneObject.Rotate(Offset * scale, Owner.Rotation);
+            return Hit.Box(new Vector2(position.X, position.Y) + offset, Size * Vector2.Abs(scale) / 2f, Owner.Rotation);
         }
     }
 

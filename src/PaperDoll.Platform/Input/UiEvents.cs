@@ -16,6 +16,7 @@ public sealed class UiEvents
 
     private readonly Engine engine;
     private readonly List<IWorldPointerTarget> held = [];
+    private readonly List<IPressWatcher> watchers = [];
     private int? pointerId;
     private Vector2 downAt;
     private UiButton? pressedButton;
@@ -61,11 +62,7 @@ public sealed class UiEvents
                 Up(e.Position);
                 break;
             case PointerAction.Wheel:
-                if (FindUp<UiScrollView>(HitUi(e.Position)) is { } view)
-                {
-                    view.ScrollBy(-e.Wheel * 60f);
-                }
-
+                Wheel(e);
                 break;
         }
     }
@@ -159,7 +156,9 @@ public sealed class UiEvents
                 continue;
             }
 
-            var box = o.Get<WorldHitBox>() is { Enabled: true } hitBox ? hitBox.WorldBounds : o.Get<WorldSprite>()?.WorldBounds;
+            // Without a hit box an object is pressed where its picture is drawn, so a hidden picture catches nothing.
+            var box = o.Get<WorldHitBox>() is { Enabled: true } hitBox ? hitBox.WorldBounds
+                : o.Get<WorldSprite>() is { Enabled: true } sprite ? sprite.WorldBounds : (Bounds2?)null;
             if (box is not { } b || !b.Contains(at))
             {
                 continue;
@@ -181,6 +180,7 @@ public sealed class UiEvents
     {
         pointerId = null;
         held.Clear();
+        watchers.Clear();
         pressedButton = null;
         dragObject = null;
         dragTarget = null;
@@ -196,11 +196,16 @@ public sealed class UiEvents
         lastPointer = e.Position;
         dragging = false;
         held.Clear();
+        watchers.Clear();
         var ui = HitUi(e.Position);
         if (ui is not null)
         {
             pressedButton = FindButton(ui);
             dragObject = FindDragObject(ui, out dragTarget, out scroller);
+            for (var o = ui; o is not null && watchers.Count == 0; o = o.Parent)
+            {
+                CollectWatchers(o);
+            }
         }
         else if (HitWorld(e.Position) is { } stageObject)
         {
@@ -212,6 +217,8 @@ public sealed class UiEvents
                     held.Add(target);
                 }
             }
+
+            CollectWatchers(stageObject);
         }
 
         if (pressedButton is { TakesSelection: true })
@@ -222,6 +229,11 @@ public sealed class UiEvents
         foreach (var target in held)
         {
             target.PointerDown();
+        }
+
+        foreach (var watcher in watchers)
+        {
+            watcher.PressStarted();
         }
     }
 
@@ -286,6 +298,15 @@ public sealed class UiEvents
         }
 
         held.Clear();
+        foreach (var watcher in watchers)
+        {
+            if (watcher is SceneBehaviour { Removed: false } b && b.Owner.IsLive)
+            {
+                watcher.PressEnded();
+            }
+        }
+
+        watchers.Clear();
 
         if (!wasDragging && button is { Enabled: true } && button.Owner.ActiveInHierarchy && ReachesButton(position, button))
         {
@@ -401,17 +422,56 @@ public sealed class UiEvents
         return null;
     }
 
-    private static T? FindUp<T>(SceneObject? hit)
-        where T : SceneComponent
+    /// <summary>The wheel acts on what is under the pointer: the nearest wheel target or scroll view up from the user interface hit, else the stage object.</summary>
+    private void Wheel(in PointerEvent e)
     {
-        for (var o = hit; o is not null; o = o.Parent)
+        if (HitUi(e.Position) is { } ui)
         {
-            if (o.Get<T>() is { Enabled: true } found)
+            for (var o = ui; o is not null; o = o.Parent)
             {
-                return found;
+                if (WheelTargetOn(o) is { } target)
+                {
+                    target.Wheel(e.Wheel);
+                    return;
+                }
+
+                if (o.Get<UiScrollView>() is { Enabled: true } view)
+                {
+                    view.ScrollBy(-e.Wheel * 60f);
+                    return;
+                }
+            }
+
+            return;
+        }
+
+        if (HitWorld(e.Position) is { } stageObject && WheelTargetOn(stageObject) is { } stageTarget)
+        {
+            stageTarget.Wheel(e.Wheel);
+        }
+    }
+
+    private static IWheelTarget? WheelTargetOn(SceneObject o)
+    {
+        foreach (var b in o.BehaviourList)
+        {
+            if (b is IWheelTarget target && b is { Started: true, Removed: false })
+            {
+                return target;
             }
         }
 
         return null;
+    }
+
+    private void CollectWatchers(SceneObject o)
+    {
+        foreach (var b in o.BehaviourList)
+        {
+            if (b is IPressWatcher watcher && b is { Started: true, Removed: false })
+            {
+                watchers.Add(watcher);
+            }
+        }
     }
 }

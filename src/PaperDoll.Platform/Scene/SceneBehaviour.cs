@@ -39,6 +39,9 @@ public abstract class SceneBehaviour
 
     internal bool RemovalPending { get; set; }
 
+    /// <summary>Removed, or asked to be removed at the end of this frame.</summary>
+    public bool Leaving => Removed || RemovalPending;
+
     internal void Attach(SceneObject target) => owner = target;
 
     /// <summary>Once, before the first frame of the behaviour's scene (see the class remarks).</summary>

@@ -15,9 +15,10 @@ namespace PaperDoll.Tests.Editor;
 /// </summary>
 internal sealed class EditorRun : IDisposable
 {
-    public EditorRun(int level = 1, int? editing = null, Action<PreferenceStore>? setup = null, Func<Engine, IAdService>? ads = null)
+    public EditorRun(int level = 1, int? editing = null, Action<PreferenceStore>? setup = null, Func<Engine, IAdService>? ads = null,
+        string? dataDir = null, int seed = 1)
     {
-        Game = new TestGame(ads: ads, setup: prefs =>
+        Game = new TestGame(ads: ads, dataDir: dataDir, seed: seed, setup: prefs =>
         {
             prefs.SetInt(CharacterStore.LevelKey, level);
             if (editing is { } k)
