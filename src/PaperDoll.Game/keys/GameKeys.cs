@@ -1,3 +1,4 @@
+using PaperDoll.Game.History;
 using PaperDoll.Platform;
 
 namespace PaperDoll.Game.Keys;
@@ -16,6 +17,8 @@ public static class GameKeys
         new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),
         new("Enter / Space", KeyScope.Everywhere, "Presses the default button of the topmost popup (Yes, OK, accept)", EscapeAndEnter.PressDefault),
         new("Ctrl+Q", KeyScope.Everywhere, "Quits the game (everything made is kept)", EscapeAndEnter.Quit),
+        new("Ctrl+Z", ChangeKeys.EditorAndComposer, "Undoes the last change of this visit (as the undo button)", ChangeKeys.Undo),
+        new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),
     ]);
 
     /// <summary>Gives the engine the game's keys.</summary>

@@ -95,6 +95,23 @@ public sealed class EditorUndoTests
         Assert.Equal("Shoes-2", run.Key("ShoesL"));
     }
 
+    [Theory]
+    [InlineData("ctrl+shift+z")]
+    [InlineData("ctrl+y")]
+    public void The_keys_undo_and_redo_as_the_buttons_do_but_not_under_a_popup(string redo)
+    {
+        using var run = new EditorRun();
+        Do(run, "eye_btn:Eye-2 eye_btn:Eye-3");
+        run.Game.Run("key ctrl+z");
+        Assert.Equal("Eye-2", run.Key("EyeL"));
+        run.Game.Run("key " + redo);
+        Assert.Equal("Eye-3", run.Key("EyeL"));
+
+        run.Game.Press("@saveFun");
+        run.Game.Run("key ctrl+z");
+        Assert.Equal("Eye-3", run.Key("EyeL"));
+    }
+
     [Fact]
     public void Undo_writes_the_keys_back_to_the_save_file_in_the_frame_of_the_press()
     {

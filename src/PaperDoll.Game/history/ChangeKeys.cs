@@ -1,0 +1,18 @@
+using PaperDoll.Game.Keys;
+using PaperDoll.Platform;
+
+namespace PaperDoll.Game.History;
+
+/// <summary>
+/// The keys of changing freely, as rows of the game's key table: they press the on-screen undo and redo buttons (and
+/// the stage item's bar), so a key does exactly what the button does, and nothing while a popup covers the buttons.
+/// </summary>
+public static class ChangeKeys
+{
+    /// <summary>The two screens that keep an undo history.</summary>
+    public static readonly KeyScope EditorAndComposer = new("editor, composer", SceneNames.Editor, SceneNames.Composer);
+
+    public static bool Undo(Engine engine) => ButtonPress.First(engine, nameof(UndoHistory.Undo_btn));
+
+    public static bool Redo(Engine engine) => ButtonPress.First(engine, nameof(UndoHistory.Redo_btn));
+}
