@@ -6,7 +6,7 @@ namespace PaperDoll.Desktop.Window;
 /// <summary>
 /// Turns the window's queue of key presses into the engine's key events, each with the modifiers held now.
 /// The queue keeps every press of the frame in order, so two quick presses are two events; the modifier keys
-/// themselves are not events, and keys the game has no name for are dropped.
+/// themselves are not events (they modify the keys after them), and keys the game has no name for are dropped.
 /// </summary>
 internal static class KeyReader
 {
@@ -14,12 +14,19 @@ internal static class KeyReader
 
     public static void Read(List<KeyEvent> into)
     {
+        // A modifier pressed earlier in the same frame counts even if it is already let go: a quick chord
+        // (Ctrl and Z down and up between two frames) is still Ctrl+Z.
         var modifiers = Modifiers();
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Translate((KeyboardKey)code) is { } key)
+            var pressed = (KeyboardKey)code;
+            if (Translate(pressed) is { } key)
             {
                 into.Add(new KeyEvent(key, modifiers));
+            }
+            else
+            {
+                modifiers |= ModifierOf(pressed);
             }
         }
     }
@@ -52,6 +59,15 @@ internal static class KeyReader
 
         return held;
     }
+
+    private static KeyModifiers ModifierOf(KeyboardKey code) => code switch
+    {
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => KeyModifiers.Ctrl,
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => KeyModifiers.Shift,
+        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => KeyModifiers.Alt,
+        KeyboardKey.LeftSuper or KeyboardKey.RightSuper => KeyModifiers.Super,
+        _ => KeyModifiers.None,
+    };
 
     private static Dictionary<KeyboardKey, Key> BuildNames()
     {

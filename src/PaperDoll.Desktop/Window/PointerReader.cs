@@ -7,15 +7,22 @@ namespace PaperDoll.Desktop.Window;
 /// <summary>
 /// Turns the window's mouse, wheel and touch state into the engine's pointer events, in reference pixels.
 /// A press that starts on a letterbox bar is ignored (with its release); a press that starts on the picture
-/// keeps moving and ends at the picture's edge when the pointer leaves it.
+/// keeps moving and ends at the picture's edge when the pointer leaves it. Where the window's queue of button
+/// changes is read, every press and release in it counts, so a click inside one frame is a press and a release.
 /// </summary>
 internal sealed class PointerReader
 {
     private readonly Dictionary<int, Pressed> touches = [];
     private readonly HashSet<int> onBars = [];
     private readonly List<int> gone = [];
+    private readonly List<bool> queued = [];
+    private readonly ButtonQueue? queue;
     private Vector2? lastMouse;
     private bool mousePressed;
+    private bool lastLeftDown;
+
+    /// <summary>A reader of the state alone, or of the window's queue of button changes as well when one is given.</summary>
+    public PointerReader(ButtonQueue? queue = null) => this.queue = queue;
 
     /// <summary>Reads this frame's input from the window.</summary>
     public void Read(Letterbox box, List<PointerEvent> into)
@@ -27,8 +34,16 @@ internal sealed class PointerReader
             points[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
         }
 
+        IReadOnlyList<bool>? buttonChanges = null;
+        if (queue is not null)
+        {
+            queued.Clear();
+            queue.Read(queued);
+            buttonChanges = queued;
+        }
+
         Translate(
-            new MouseState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove()),
+            new MouseState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), buttonChanges, Raylib.IsCursorOnScreen()),
             points,
             box,
             into);
@@ -61,36 +76,44 @@ internal sealed class PointerReader
         var at = box.ToReference(mouse.Position);
         var moved = lastMouse != at;
         lastMouse = at;
-        if (mousePressed)
+        if (moved && (mousePressed || Letterbox.OnPicture(at)))
         {
-            if (moved)
+            into.Add(new PointerEvent(PointerAction.Move, 0, mousePressed ? Letterbox.ClampToPicture(at) : at));
+        }
+
+        if (mouse.Changes is { } changes)
+        {
+            foreach (var pressed in changes)
             {
-                into.Add(new PointerEvent(PointerAction.Move, 0, Letterbox.ClampToPicture(at)));
+                Button(pressed, at, mouse.OnWindow, into);
             }
 
-            if (!mouse.LeftDown)
+            // A release the queue never got (the button let go outside every window) is taken from the state.
+            if (changes.Count == 0 && mousePressed && !mouse.LeftDown && !lastLeftDown)
             {
-                mousePressed = false;
-                into.Add(new PointerEvent(PointerAction.Up, 0, Letterbox.ClampToPicture(at)));
+                Button(false, at, mouse.OnWindow, into);
             }
-
-            return;
         }
-
-        if (!Letterbox.OnPicture(at))
+        else if (mouse.LeftDown != lastLeftDown)
         {
-            return;
+            Button(mouse.LeftDown, at, mouse.OnWindow, into);
         }
 
-        if (moved)
-        {
-            into.Add(new PointerEvent(PointerAction.Move, 0, at));
-        }
+        lastLeftDown = mouse.LeftDown;
+    }
 
-        if (mouse.LeftDown)
+    /// <summary>One change of the left button: a press counts on the picture only, a release ends the press it belongs to.</summary>
+    private void Button(bool pressed, Vector2 at, bool onWindow, List<PointerEvent> into)
+    {
+        if (pressed && !mousePressed && onWindow && Letterbox.OnPicture(at))
         {
             mousePressed = true;
             into.Add(new PointerEvent(PointerAction.Down, 0, at));
+        }
+        else if (!pressed && mousePressed)
+        {
+            mousePressed = false;
+            into.Add(new PointerEvent(PointerAction.Up, 0, Letterbox.ClampToPicture(at)));
         }
     }
 
@@ -152,6 +175,7 @@ internal sealed class PointerReader
         // The mouse state is stale once fingers have been used; re-read it fresh afterwards.
         lastMouse = null;
         mousePressed = false;
+        lastLeftDown = false;
     }
 
     private static bool Contains(ReadOnlySpan<TouchPoint> points, int rawId)

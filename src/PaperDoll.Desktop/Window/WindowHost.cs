@@ -32,7 +32,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly FontLibrary fonts;
     private readonly AudioMixer audio;
     private readonly SceneRenderer renderer;
-    private readonly PointerReader pointer = new();
+    private readonly ButtonQueue? buttons;
+    private readonly PointerReader pointer;
     private readonly List<PointerEvent> events = [];
     private readonly List<KeyEvent> keys = [];
     private readonly RenderTexture2D picture;
@@ -90,6 +91,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             textures = new TextureCache(log);
             fonts = new FontLibrary(log);
             renderer = new SceneRenderer(textures, fonts);
+            buttons = ButtonQueue.Open();
+            pointer = new PointerReader(buttons);
         }
         catch
         {
@@ -119,16 +122,23 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         ObjectDisposedException.ThrowIf(disposed, this);
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
-            frameTimes.Begin();
-            events.Clear();
-            pointer.Read(CurrentLetterbox(), events);
-            keys.Clear();
-            KeyReader.Read(keys);
-            engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
-            audio.Update(engine);
-            DrawFrame();
-            engine.RunState<PictureDesk>().Fulfil(engine);
+            InteractiveFrame();
         }
+    }
+
+    /// <summary>One frame for a person: this frame's pointer and keys from the window, a step of the time that passed, drawn.</summary>
+    public void InteractiveFrame()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        frameTimes.Begin();
+        events.Clear();
+        pointer.Read(CurrentLetterbox(), events);
+        keys.Clear();
+        KeyReader.Read(keys);
+        engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
+        audio.Update(engine);
+        DrawFrame();
+        engine.RunState<PictureDesk>().Fulfil(engine);
     }
 
     /// <summary>One scripted frame: a fixed 1/60 s step with the given events, then drawn (paced at 60 a second).</summary>
@@ -202,6 +212,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         Raylib.UnloadRenderTexture(picture);
         Raylib.UnloadRenderTexture(stagePicture);
         Raylib.CloseWindow();
+        buttons?.Dispose();
         openHosts = 0;
     }
 

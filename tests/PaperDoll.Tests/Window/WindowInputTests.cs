@@ -1,0 +1,85 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Window;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Scene;
+using Raylib_cs;
+
+namespace PaperDoll.Tests.Window;
+
+/// <summary>Input from the display server to the engine, through the open window, as a person gives it.</summary>
+[Collection("window")]
+public sealed class WindowInputTests
+{
+    [FakeInputFact]
+    public void A_click_whose_press_and_release_fall_inside_one_frame_is_a_press_and_a_release()
+    {
+        using var fake = FakeInput.Open()!;
+        using var engine = new Engine(new EngineOptions());
+        var clicks = 0;
+        var button = engine.CreateObject("Everywhere");
+        button.Rect = new UiRect { Size = new Vector2(Engine.ReferenceWidth, Engine.ReferenceHeight), Pivot = Vector2.Zero };
+        button.Add(new UiButton()).Bind("Count", () => clicks++);
+
+        using var host = new WindowHost(engine, NullLogger.Instance);
+        PointAtWindowCentre(host, fake);
+        for (var i = 0; i < 10; i++)
+        {
+            fake.QuickClick();
+            Frames(host, 2);
+        }
+
+        Assert.Equal(10, clicks);
+    }
+
+    [FakeInputFact]
+    public void Keys_pressed_at_the_window_reach_the_key_table_with_their_modifiers_in_order()
+    {
+        using var fake = FakeInput.Open()!;
+        using var engine = new Engine(new EngineOptions());
+        var table = new Recorder();
+        engine.Keys = table;
+
+        using var host = new WindowHost(engine, NullLogger.Instance);
+        PointAtWindowCentre(host, fake);
+        // Each chord goes down and up between two frames: the quickest a person could be.
+        fake.Chord(FakeInput.Escape);
+        fake.Chord(FakeInput.ControlLeft, FakeInput.LetterZ);
+        Frames(host, 2);
+        fake.Chord(FakeInput.ControlLeft, FakeInput.ShiftLeft, FakeInput.LetterZ);
+        Frames(host, 2);
+        fake.Chord(FakeInput.AltLeft, FakeInput.Return);
+        Frames(host, 2);
+
+        Assert.Equal(["Esc", "Ctrl+Z", "Ctrl+Shift+Z", "Alt+Enter"], table.Seen);
+    }
+
+    private static void PointAtWindowCentre(WindowHost host, FakeInput fake)
+    {
+        Frames(host, 3);
+        var at = Raylib.GetWindowPosition();
+        fake.MoveTo((int)at.X + (Raylib.GetScreenWidth() / 2), (int)at.Y + (Raylib.GetScreenHeight() / 2));
+        Frames(host, 3);
+    }
+
+    private static void Frames(WindowHost host, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            host.InteractiveFrame();
+        }
+    }
+
+    private sealed class Recorder : IKeyTable
+    {
+        public List<string> Seen { get; } = [];
+
+        public bool Handle(Engine engine, KeyEvent key)
+        {
+            Seen.Add(key.ToString());
+            return true;
+        }
+    }
+}
