@@ -1,5 +1,5 @@
-using PaperDoll.Game;
 using BenchmarkDotNet.Attributes;
+using PaperDoll.Game;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Scenes;

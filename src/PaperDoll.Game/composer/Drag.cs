@@ -10,7 +10,6 @@ namespace PaperDoll.Game.Composer;
 /// longer be dragged, a sticker or gift loses its picture and a figure goes inactive.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class Drag : StageItemDrag
 {
     public const string RemovalZoneName = "React";

@@ -10,7 +10,6 @@ namespace PaperDoll.Game.Composer;
 /// movement and never leaves the screen, not even partly; a step that would push a corner off is undone whole.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class MouseDragBehaviour : SceneBehaviour, IUiDragTarget
 {
     /// <summary>The pointer in screen pixels at the previous step of the current drag.</summary>

@@ -13,9 +13,32 @@ namespace PaperDoll.Game.Composer;
 /// start, the tabs and the rewarded unlocking.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
-public sealed partial class Scene1_Script : SceneBehaviour
+public sealed partial class Scene1_Script : SceneBehaviour, IUnlockHandlers
 {
+    private static readonly HandlerTable<Scene1_Script> HandlerList = new(IUnlockHandlers.TableOf<Scene1_Script>())
+    {
+        { nameof(Panel_Btn), static s => s.Panel_Btn() },
+        { nameof(btn_sound), static s => s.btn_sound() },
+        { nameof(Next_fun), static s => s.Next_fun() },
+        { nameof(CharacterL_fun), static s => s.CharacterL_fun() },
+        { nameof(Edit_fun), static s => s.Edit_fun() },
+        { nameof(DeletePop_Up), static s => s.DeletePop_Up() },
+        { nameof(DeleteYes_fun), static s => s.DeleteYes_fun() },
+        { nameof(DeleteNo_fun), static s => s.DeleteNo_fun() },
+        { nameof(CharAdd_fun), static s => s.CharAdd_fun() },
+        { nameof(bg_btn), static s => s.bg_btn() },
+        { nameof(callouts_btn), static s => s.callouts_btn() },
+        { nameof(sticker_btn), static s => s.sticker_btn() },
+        { nameof(gifts_btn), static s => s.gifts_btn() },
+        { nameof(Setting_Panel), static s => s.Setting_Panel() },
+        { nameof(CloseSP_fun), static s => s.CloseSP_fun() },
+        { nameof(BgMusic_fun), static s => s.BgMusic_fun() },
+        { nameof(ButtonSound_fun), static s => s.ButtonSound_fun() },
+        { nameof(Exit_fun), static s => s.Exit_fun() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     private const string TabSuffix = "_Button";
 
     /// <summary>Run time: the lock cover that opened the offer popup.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -9,7 +8,6 @@ namespace PaperDoll.Game.Composer;
 /// Only one music player may live in a run: when a kept "BgMusic" plays on already (the scene is entered a
 /// second time), a newer "BgMusic" carrying this keeper goes again and the music is not restarted.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Behaviour names are part of the game's scene contract.")]
 public sealed class SoundBG_Script : SceneBehaviour
 {
     public const string MusicName = "BgMusic";

@@ -10,7 +10,6 @@ namespace PaperDoll.Game.Composer;
 /// a time (multi-touch goes off when the item starts), and raises its down, move and up events.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public abstract class StageItemDrag : SceneBehaviour, IWorldPointerTarget
 {
     /// <summary>Only its depth is used, as the screen depth of the pointer; nothing sets it, so it is 0.</summary>

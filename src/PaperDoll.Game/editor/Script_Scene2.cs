@@ -16,9 +16,36 @@ namespace PaperDoll.Game.Editor;
 /// colour, leaving and unlocking handlers live in the other Script_Scene2 files.</para>
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
-public sealed partial class Script_Scene2 : SceneBehaviour
+public sealed partial class Script_Scene2 : SceneBehaviour, IUnlockHandlers
 {
+    private static readonly HandlerTable<Script_Scene2> HandlerList = new(IUnlockHandlers.TableOf<Script_Scene2>())
+    {
+        { nameof(BarPanel_btn), static s => s.BarPanel_btn() },
+        { nameof(btn_sound), static s => s.btn_sound() },
+        { nameof(skin_btn), static s => s.skin_btn() },
+        { nameof(hairColor_btn), static s => s.hairColor_btn() },
+        { nameof(hairFront_btn), static s => s.hairFront_btn() },
+        { nameof(hairBack_btn), static s => s.hairBack_btn() },
+        { nameof(eye_btn), static s => s.eye_btn() },
+        { nameof(mouth_btn), static s => s.mouth_btn() },
+        { nameof(eyeBrow_btn), static s => s.eyeBrow_btn() },
+        { nameof(shirt_btn), static s => s.shirt_btn() },
+        { nameof(jacket_btn), static s => s.jacket_btn() },
+        { nameof(shorts_btn), static s => s.shorts_btn() },
+        { nameof(skirt_btn), static s => s.skirt_btn() },
+        { nameof(fullDress_btn), static s => s.fullDress_btn() },
+        { nameof(shoes_btn), static s => s.shoes_btn() },
+        { nameof(blushes_btn), static s => s.blushes_btn() },
+        { nameof(wings_btn), static s => s.wings_btn() },
+        { nameof(accessories_btn), static s => s.accessories_btn() },
+        { nameof(saveFun), static s => s.saveFun() },
+        { nameof(YesFun), static s => s.YesFun() },
+        { nameof(NoFun), static s => s.NoFun() },
+        { nameof(Back_fun), static s => s.Back_fun() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     public SceneObject[] barPanel_array = [];
     public SceneObject? BarPanel;
     public SceneObject? HairColor_Panel;

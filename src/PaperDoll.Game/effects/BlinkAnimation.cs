@@ -12,7 +12,6 @@ namespace PaperDoll.Game.Effects;
 /// object found by name. Every run keeps its own counter, so runs started on top of each other all play.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class BlinkAnimation : SceneBehaviour
 {
     public Sprite?[] animArray = [];

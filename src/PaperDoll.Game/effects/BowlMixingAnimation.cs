@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using PaperDoll.Game.Composer;
 using PaperDoll.Platform.Assets;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 using PaperDoll.Platform.Timing;
 
@@ -14,9 +15,17 @@ namespace PaperDoll.Game.Effects;
 /// The frame counter only grows during a visit, so a stop and a start resume where the mixing was.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class BowlMixingAnimation : SceneBehaviour
 {
+    private static readonly HandlerTable<BowlMixingAnimation> HandlerList = new()
+    {
+        { nameof(StartAnimation), static b => b.StartAnimation() },
+        { nameof(StopAnimation), static b => b.StopAnimation() },
+        { nameof(ShakeLayer), static b => b.ShakeLayer() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     /// <summary>The name of the repeating schedule that shows the frames.</summary>
     public const string ScheduleName = "Animate";
 

@@ -8,7 +8,6 @@ namespace PaperDoll.Game.Model;
 /// (<see cref="count"/>). One for the whole run of the program, never stored; it starts afresh with every run.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are part of the game's design.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Plain run-state fields, as designed.")]
 public sealed class GameManager
 {
     /// <summary>True: the editor is opened for a saved character; false: for a new one.</summary>

@@ -57,19 +57,19 @@ public static class SlotTable
     /// <summary>Shirt, jacket, shorts and skirt: each excludes the full dress, which excludes all four.</summary>
     public static readonly IReadOnlyList<OutfitSlot> Separates = [.. All.Where(s => s.Kind == SlotKind.Separate)];
 
-    /// <summary>The panels whose items can start locked, with their behaviour array fields and folders.</summary>
+    /// <summary>The panels whose items can start locked, with their folders.</summary>
     public static readonly IReadOnlyList<LockablePanel> LockablePanels =
     [
-        new("FrontHair_Panel", "frontHair_panel", "FrontHair/"),
-        new("BackHair_Panel", "backHair_panel", "BackHair/"),
-        new("Shirts_Panel", "shirts_panel", "Shirts/"),
-        new("Jacket_Panel", "jackets_panel", "Jacket/"),
-        new("Shorts_Panel", "shorts_panel", "Shorts/"),
-        new("Skirts_Panel", "skirts_panel", "Skirts/"),
-        new("FullDress_Panel", "fullDresses_panel", "FullDresses/"),
-        new("Shoes_Panel", "shoes_panel", "Shoes/"),
-        new("Wings_Panel", "wings_panel", "Wings/"),
-        new("Accessories_Panel", "accessories_panel", Accessories),
+        new("FrontHair_Panel", "FrontHair/"),
+        new("BackHair_Panel", "BackHair/"),
+        new("Shirts_Panel", "Shirts/"),
+        new("Jacket_Panel", "Jacket/"),
+        new("Shorts_Panel", "Shorts/"),
+        new("Skirts_Panel", "Skirts/"),
+        new("FullDress_Panel", "FullDresses/"),
+        new("Shoes_Panel", "Shoes/"),
+        new("Wings_Panel", "Wings/"),
+        new("Accessories_Panel", Accessories),
     ];
 
     private static readonly FrozenDictionary<string, OutfitSlot> ByPrefix =

@@ -24,9 +24,15 @@ public static class DemoScene
 
 /// <summary>Counts presses into the store and ticks once a second.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names follow the game's scene conventions.")]
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets public fields.")]
 public sealed class DemoCounter : SceneBehaviour
 {
+    private static readonly HandlerTable<DemoCounter> HandlerList = new()
+    {
+        { nameof(Press_btn), static c => c.Press_btn() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     public UiText? label;
     public UiText? ticker;
 

@@ -32,6 +32,21 @@ public static class EditorScene
     private static readonly Vector2 ItemCell = new(104f, 104f);
     private static readonly Vector2 HairSwatchCell = new(50f, 50f);
 
+    /// <summary>Where the editor keeps the item objects of each lockable panel (by folder), for its lock restore.</summary>
+    private static readonly Dictionary<string, Action<Script_Scene2, SceneObject[]>> LockableItems = new(StringComparer.Ordinal)
+    {
+        [SlotTable.FrontHair.Folder!] = static (e, items) => e.frontHair_panel = items,
+        [SlotTable.BackHair.Folder!] = static (e, items) => e.backHair_panel = items,
+        [SlotTable.Shirt.Folder!] = static (e, items) => e.shirts_panel = items,
+        [SlotTable.Jacket.Folder!] = static (e, items) => e.jackets_panel = items,
+        [SlotTable.Shorts.Folder!] = static (e, items) => e.shorts_panel = items,
+        [SlotTable.Skirt.Folder!] = static (e, items) => e.skirts_panel = items,
+        [SlotTable.FullDress.Folder!] = static (e, items) => e.fullDresses_panel = items,
+        [SlotTable.Shoes.Folder!] = static (e, items) => e.shoes_panel = items,
+        [SlotTable.Wings.Folder!] = static (e, items) => e.wings_panel = items,
+        [SlotTable.Accessories] = static (e, items) => e.accessories_panel = items,
+    };
+
     /// <summary>The bar, left to right and top to bottom. The accessories panel is reached through any accessory slot's folder.</summary>
     private static readonly EditorCategory[] Categories =
     [
@@ -161,9 +176,9 @@ public static class EditorScene
             .ToArray();
         if (category.Lockable is { } panel)
         {
-            var field = typeof(Script_Scene2).GetField(panel.ArrayField)
-                ?? throw new InvalidOperationException($"The editor has no item array '{panel.ArrayField}'.");
-            field.SetValue(editor, tiles);
+            var keep = LockableItems.GetValueOrDefault(panel.Folder)
+                ?? throw new InvalidOperationException($"The editor keeps no item array for the lockable panel '{panel.PanelName}'.");
+            keep(editor, tiles);
         }
 
         SceneObject[] extras = tiles.Length > 2 ? tiles[^2..] : [];

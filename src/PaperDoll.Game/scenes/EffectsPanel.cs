@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using PaperDoll.Game.Effects;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Scenes;
@@ -9,9 +10,16 @@ namespace PaperDoll.Game.Scenes;
 /// bowl's closing moves with the places the scene gives them.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class EffectsPanel : SceneBehaviour
 {
+    private static readonly HandlerTable<EffectsPanel> HandlerList = new()
+    {
+        { nameof(WaveBack_btn), static p => p.WaveBack_btn() },
+        { nameof(Complete_btn), static p => p.Complete_btn() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     public BlinkAnimation? hand;
     public string echoName = string.Empty;
     public BowlMixingAnimation? bowl;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 using PaperDoll.Platform.Timing;
 
@@ -10,9 +11,16 @@ namespace PaperDoll.Game.Shell;
 /// screen's own timed sequence takes the player on. Only 1 counts as consent.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public abstract class ConsentScreen : SceneBehaviour
 {
+    private static readonly HandlerTable<ConsentScreen> HandlerList = new()
+    {
+        { nameof(Accept), static s => s.Accept() },
+        { nameof(Policy), static s => s.Policy() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     public const string AcceptKey = "accept";
 
     /// <summary>The consent panel, shown by the scene at start.</summary>

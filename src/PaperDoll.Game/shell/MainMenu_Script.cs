@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using PaperDoll.Platform.Ads;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 using PaperDoll.Platform.Services;
 using PaperDoll.Platform.Timing;
@@ -14,6 +15,15 @@ namespace PaperDoll.Game.Shell;
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
 public sealed class MainMenu_Script : SceneBehaviour
 {
+    private static readonly HandlerTable<MainMenu_Script> HandlerList = new()
+    {
+        { nameof(play_fun), static m => m.play_fun() },
+        { nameof(rate), static m => m.rate() },
+        { nameof(more), static m => m.more() },
+        { nameof(privacy), static m => m.privacy() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
 
     private const float MoveSeconds = 0.5f;
 

@@ -11,7 +11,6 @@ namespace PaperDoll.Game.Shell;
 /// in the background. It does not initialise the advertising service.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class SplashManager : ConsentScreen
 {
     public const int NextBuildIndex = 1;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using PaperDoll.Platform.Services;
 using PaperDoll.Platform.Timing;
 
@@ -8,10 +7,8 @@ namespace PaperDoll.Game.Shell;
 /// The splash the game starts at: after consent it initialises the advertising service, moves "DepthMask"
 /// through the five progress stops and loads the main menu, 10.2 s after the sequence starts.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
 public sealed class Splash_Script : ConsentScreen
 {
-
     public override void Policy() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().PrivacyPolicy, "privacy policy");
 
     public override IEnumerable<Wait> routine()

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Platform.Ads;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Unlock;
@@ -11,6 +12,15 @@ namespace PaperDoll.Game.Unlock;
 public sealed class testing : SceneBehaviour
 #pragma warning restore CS8981
 {
+    private static readonly HandlerTable<testing> HandlerList = new()
+    {
+        { nameof(banner), static t => t.banner() },
+        { nameof(inter), static t => t.inter() },
+        { nameof(reward), static t => t.reward() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     public void banner() => Engine.Ads.ShowBanner(BannerPosition.Top, BannerSize.Adaptive);
 
     public void inter() => Engine.Ads.ShowInterstitial();

@@ -1,8 +1,11 @@
+using PaperDoll.Platform.Components;
+
 namespace PaperDoll.Platform.Scene;
 
 /// <summary>
 /// The game's logic lives in scene behaviours: plain classes whose public fields the scene data sets
-/// (references to scene objects, templates, numbers) and whose public handlers buttons call by name.
+/// (references to scene objects, templates, numbers) and whose public handlers buttons call by name (each
+/// behaviour with handlers lists them in its <see cref="Handlers"/> table).
 /// <para>The lifecycle, in the order it happens:</para>
 /// <list type="number">
 /// <item>Construction, by the scene builder; the builder then sets the public fields.</item>
@@ -43,6 +46,12 @@ public abstract class SceneBehaviour
     public bool Leaving => Removed || RemovalPending;
 
     internal void Attach(SceneObject target) => owner = target;
+
+    /// <summary>
+    /// The handlers buttons may call on this behaviour, by name: one static table per behaviour type that
+    /// has handlers (see <see cref="HandlerTable"/>), looked up when a button is bound.
+    /// </summary>
+    protected internal virtual HandlerTable Handlers => HandlerTable.None;
 
     /// <summary>Once, before the first frame of the behaviour's scene (see the class remarks).</summary>
     protected internal virtual void SceneStart()

@@ -1,7 +1,7 @@
 using PaperDoll.Game;
-using PaperDoll.Game.Scenes;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
+using PaperDoll.Game.Scenes;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using static PaperDoll.Tests.Composer.ComposerFixture;

@@ -94,6 +94,8 @@ public sealed class EngineRulesTests
         Assert.Equal(1, copied.Starts);
         Assert.Equal(0, keeper.Starts); // templates never start
         Assert.Same(copied, copy.Get<UiButton>()!.Bindings[0].Target);
+        copy.Get<UiButton>()!.Bindings[0].Invoke();
+        Assert.Equal((1, 0), (copied.Touches, keeper.Touches)); // the copy's button calls the copy
         Assert.Same(label, keeper.inside); // the template is untouched
     }
 
@@ -198,20 +200,24 @@ public sealed class EngineRulesTests
     {
     }
 
-#pragma warning disable IDE1006, CA1051 // fields as scene data sets them
+#pragma warning disable IDE1006 // fields as scene data sets them
     private sealed class Keeper : SceneBehaviour
     {
+        private static readonly HandlerTable<Keeper> HandlerList = new() { { nameof(Touch), static k => k.Touch() } };
+
         public SceneObject? inside;
         public SceneObject? outside;
         public SceneObject[] both = [];
 
         public int Starts { get; private set; }
 
-        public void Touch()
-        {
-        }
+        public int Touches { get; private set; }
+
+        public void Touch() => Touches++;
+
+        protected internal override HandlerTable Handlers => HandlerList;
 
         protected internal override void SceneStart() => Starts++;
     }
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore IDE1006
 }

@@ -1,14 +1,19 @@
 using System.Diagnostics.CodeAnalysis;
 using PaperDoll.Game.Unlock;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Tests.Unlock;
 
 /// <summary>A scene behaviour wired to the unlock flow the way the editor is (the cover read from the selection when the video is asked for).</summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
-public sealed class UnlockProbe : SceneBehaviour
+public sealed class UnlockProbe : SceneBehaviour, IUnlockHandlers
 {
+    private static readonly HandlerTable<UnlockProbe> HandlerList = new(IUnlockHandlers.TableOf<UnlockProbe>())
+    {
+        { nameof(Item_btn), static p => p.Item_btn() },
+    };
+
     public SceneObject? UnlockItem_B;
     public SceneObject? BUnlockItemYes;
     public SceneObject? BUnlockItemNo;
@@ -28,6 +33,8 @@ public sealed class UnlockProbe : SceneBehaviour
 
     private UnlockParts Parts => new(UnlockItem_B, BUnlockItemYes, BUnlockItemNo, BUnlockItem, UnlockItem_A, AUnlockItemNo, AUnlockItem,
         panel => panel == UnlockProbeScene.Panel ? UnlockProbeScene.Folder : null, () => { });
+
+    protected internal override HandlerTable Handlers => HandlerList;
 
     public void Item_btn() => Pressed.Add(Engine.Ui.Selection?.Name ?? string.Empty);
 

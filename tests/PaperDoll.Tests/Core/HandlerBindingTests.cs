@@ -1,0 +1,58 @@
+using System.Numerics;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Tests.Core;
+
+/// <summary>Buttons call the handlers their behaviour declares; a wrong name fails when the button is bound.</summary>
+public sealed class HandlerBindingTests
+{
+    [Fact]
+    public void ANameTheBehaviourDoesNotDeclareFailsAtBindTimeSayingWhatToAddWhere()
+    {
+        using var engine = new Engine(new EngineOptions());
+        var button = engine.CreateObject("Button").Add(new UiButton());
+
+        var error = Assert.Throws<ArgumentException>(() => button.Bind(new Thrower(), "Missing_btn"));
+
+        Assert.Contains("Thrower has no handler 'Missing_btn' (it declares Boom_btn, Plain_btn)", error.Message, StringComparison.Ordinal);
+        Assert.Contains("{ nameof(Missing_btn), static b => b.Missing_btn() }", error.Message, StringComparison.Ordinal);
+        Assert.Empty(button.Bindings);
+        Assert.Throws<ArgumentException>(() => button.Bind(new Silent(), "Anything"));
+    }
+
+    [Fact]
+    public void AHandlerIsCalledDirectlySoWhatItThrowsReachesThePresserAsThrown()
+    {
+        using var engine = new Engine(new EngineOptions());
+        var canvas = EngineRulesTests.Canvas(engine);
+        var thrower = canvas.AddBehaviour(new Thrower());
+        EngineRulesTests.Ui(engine, "Boom", canvas).Add(new UiButton()).Bind(thrower, nameof(Thrower.Boom_btn));
+        engine.Step(1 / 60f);
+
+        var error = Assert.Throws<InvalidOperationException>(() => EngineRulesTests.Press(engine, new Vector2(640, 360)));
+        Assert.Equal("boom", error.Message);
+    }
+
+    private sealed class Thrower : SceneBehaviour
+    {
+        private static readonly HandlerTable<Thrower> HandlerList = new()
+        {
+            { nameof(Boom_btn), static t => t.Boom_btn() },
+            { nameof(Plain_btn), static t => t.Plain_btn() },
+        };
+
+        protected internal override HandlerTable Handlers => HandlerList;
+
+        public void Boom_btn() => throw new InvalidOperationException("boom");
+
+        public void Plain_btn()
+        {
+        }
+    }
+
+    private sealed class Silent : SceneBehaviour
+    {
+    }
+}
