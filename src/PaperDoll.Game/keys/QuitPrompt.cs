@@ -1,4 +1,5 @@
 using PaperDoll.Game.Scenes;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Keys;
@@ -11,7 +12,15 @@ public sealed class QuitPrompt : SceneBehaviour
 {
     public const string PromptName = "QuitPrompt";
 
+    private static readonly HandlerTable<QuitPrompt> HandlerList = new()
+    {
+        { nameof(QuitGame), static q => q.QuitGame() },
+        { nameof(StayInGame), static q => q.StayInGame() },
+    };
+
     private SceneObject? prompt;
+
+    protected override HandlerTable Handlers => HandlerList;
 
     /// <summary>Builds the prompt, hidden, over <paramref name="canvas"/>.</summary>
     public static void Build(SceneKit kit, SceneObject canvas)

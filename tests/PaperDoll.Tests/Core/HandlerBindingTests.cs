@@ -2,6 +2,7 @@ using System.Numerics;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
+using PaperDoll.Tests.Support;
 
 namespace PaperDoll.Tests.Core;
 
@@ -33,6 +34,19 @@ public sealed class HandlerBindingTests
 
         var error = Assert.Throws<InvalidOperationException>(() => EngineRulesTests.Press(engine, new Vector2(640, 360)));
         Assert.Equal("boom", error.Message);
+    }
+
+    [Fact]
+    public void EveryButtonOfEverySceneCallsAHandlerItsBehaviourDeclares()
+    {
+        // Building a scene binds its buttons, so a handler missing from a table fails here, named.
+        using var game = new TestGame();
+        foreach (var scene in game.Engine.Scenes.Names)
+        {
+            game.Load(scene);
+            var bound = game.Engine.Objects.LiveObjects.SelectMany(o => o.Get<UiButton>()?.Bindings ?? []).ToList();
+            Assert.All(bound, b => Assert.False(string.IsNullOrEmpty(b.Name)));
+        }
     }
 
     private sealed class Thrower : SceneBehaviour
