@@ -17,9 +17,15 @@ namespace PaperDoll.Game.Dice;
 /// Draws come from the game's seeded random source, so a run with the same seed rolls the same dolls.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class RandomDoll : SceneBehaviour
 {
+    private static readonly HandlerTable<RandomDoll> HandlerList = new()
+    {
+        { nameof(Dice_btn), static d => d.Dice_btn() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     private static readonly OutfitSlot[] Optional = [SlotTable.BackHair, SlotTable.Blush, SlotTable.Wings, SlotTable.Necklace, SlotTable.Earring, SlotTable.Glasses];
 
     public Script_Scene2? Editor;

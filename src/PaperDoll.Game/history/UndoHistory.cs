@@ -13,9 +13,16 @@ namespace PaperDoll.Game.History;
 /// grey out while there is nothing to undo or redo. The history goes with its scene.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
-[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class UndoHistory : SceneBehaviour, IReportsState
 {
+    private static readonly HandlerTable<UndoHistory> HandlerList = new()
+    {
+        { nameof(Undo_btn), static h => h.Undo_btn() },
+        { nameof(Redo_btn), static h => h.Redo_btn() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
+
     /// <summary>The oldest steps are forgotten past this many.</summary>
     public const int Limit = 200;
 
