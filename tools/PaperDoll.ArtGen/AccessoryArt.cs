@@ -31,7 +31,7 @@ internal static class AccessoryArt
                 {
                     var col = Ink.Hex(0xb79cff);
                     Ink.Shape(c, Ink.Ellipse(240, 112, 170, 28), col, 8);
-                    var cone = Ink.Smooth(true, 150, 110, 200, 60, 250, 8, 300, 4, 290, 24, 282, 60, 330, 110, 240, 124);
+                    var cone = Ink.Smooth(true, 150, 110, 200, 62, 250, 20, 298, 16, 290, 34, 282, 62, 330, 110, 240, 124);
                     Ink.Shape(c, cone, col, 12);
                     Ink.Shape(c, Ink.Intersect(cone, Ink.RoundRect(100, 86, 280, 22, 0)), Ink.Hex(0xff9ec4), 3, false, 3);
                     Ink.Flat(c, Ink.Star(258, 60, 14, 6, 5), Ink.Hex(0xfff0a8), 3);
@@ -65,7 +65,7 @@ internal static class AccessoryArt
             case 3: // knitted beanie with a pompom
                 {
                     var col = Ink.Hex(0xa8d8ff);
-                    Ink.Shape(c, Ink.Circle(240, 24, 26), White, 5, false, 3.5f);
+                    Ink.Shape(c, Ink.Circle(240, 32, 24), White, 5, false, 3.5f);
                     var dome = Ink.Intersect(Ink.Ellipse(240, 150, 142, 118), Ink.RoundRect(80, 0, 320, 120, 0));
                     Ink.Shape(c, dome, col, 12);
                     for (int k = -3; k <= 3; k++)
@@ -79,11 +79,11 @@ internal static class AccessoryArt
 
             default: // party cone
                 {
-                    var cone = Ink.Poly(true, 196, 100, 246, 0 + 12, 294, 96);
+                    var cone = Ink.Poly(true, 196, 100, 246, 22, 294, 96);
                     Ink.Shape(c, cone, Ink.Hex(0xa8e6cf), 8);
                     Ink.Stripes(c, cone, Ink.Hex(0xff9ec4), 24, 8);
                     Ink.Outline2(c, cone);
-                    Ink.Shape(c, Ink.Circle(246, 12, 14), Ink.Hex(0xfff0a8), 4, true, 3.5f);
+                    Ink.Shape(c, Ink.Circle(246, 22, 13), Ink.Hex(0xfff0a8), 4, true, 3.5f);
                     Ink.Shape(c, Ink.Ellipse(245, 100, 54, 12), White, 3, false, 3);
                     break;
                 }
@@ -381,9 +381,9 @@ internal static class AccessoryArt
             case 1: // bunny ears
                 foreach (float d in new float[] { -1, 1 })
                 {
-                    var ear = Ink.Rotated(Ink.Ellipse(240 + (d * 46), 20, 24, 70), d * 14, 240 + (d * 46), 80);
+                    var ear = Ink.Rotated(Ink.Ellipse(240 + (d * 46), 50, 22, 42), d * 14, 240 + (d * 46), 80);
                     Ink.Shape(c, ear, White, 6);
-                    Ink.Flat(c, Ink.Rotated(Ink.Ellipse(240 + (d * 46), 26, 11, 50), d * 14, 240 + (d * 46), 80), Ink.Hex(0xffc2d8), 0);
+                    Ink.Flat(c, Ink.Rotated(Ink.Ellipse(240 + (d * 46), 54, 10, 30), d * 14, 240 + (d * 46), 80), Ink.Hex(0xffc2d8), 0);
                 }
 
                 Ink.Shape(c, band, Ink.Hex(0xffc2d8), 3, false, 3.5f);

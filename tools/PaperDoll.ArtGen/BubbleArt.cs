@@ -95,8 +95,8 @@ internal static class BubbleArt
                     }
 
                     b = Ink.Union(b, Ink.Poly(true, 110, 160, 100, 214, 150, 166));
-                    Ink.Shape(c, b, Ink.Hex(0xf3e6ff), 8);
-                    text = Ink.Hex(0x9a7bd0);
+                    Ink.Shape(c, b, Ink.Hex(0xd6c8ff), 8);
+                    text = Ink.Hex(0x7a5cc0);
                     break;
                 }
         }

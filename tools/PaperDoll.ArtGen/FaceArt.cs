@@ -182,7 +182,7 @@ internal static class FaceArt
                 Ink.Outline2(c, grin, 4);
                 break;
             case 7:
-                var lips = Ink.Heart(x, y + 2, 22);
+                var lips = Ink.Heart(x, y + 2, 30);
                 Ink.Shape(c, lips, Ink.Hex(0xff7f9c), 3, true, 3.5f);
                 break;
             case 8:

@@ -66,7 +66,7 @@ internal static class UiArt
         var tile = Ink.RoundRect(10, 10, 108, 108, 22);
         using (var fill = Ink.Fill(Ink.Hex(0xfff6fa)))
         {
-            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 118), [Ink.Hex(0xfffbfd), Ink.Hex(0xf6e6f2)], null, SKShaderTileMode.Clamp);
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 118), [Ink.Hex(0xf1e8f6), Ink.Hex(0xe4d6ee)], null, SKShaderTileMode.Clamp);
             fill.Shader = shader;
             c.DrawPath(tile, fill);
         }

@@ -17,7 +17,7 @@ internal static class WingArt
                     var col = Ink.Hex(0xfffbf7);
                     for (int i = 3; i >= 0; i--)
                     {
-                        float len = 150 + (i * 30);
+                        float len = 132 + (i * 26);
                         var feather = Ink.Smooth(true, 226, 360 + (i * 12), 226 - (len * 0.5f), 300 + (i * 30), 226 - len, 330 + (i * 40), 226 - (len * 0.8f), 380 + (i * 30), 226 - (len * 0.3f), 400 + (i * 16));
                         Ink.Shape(c, feather, i % 2 == 0 ? col : Ink.Hex(0xf0ecf8), 8);
                     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Desktop.Window.Thumbnails;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
@@ -13,7 +14,7 @@ namespace PaperDoll.Desktop.Window;
 /// stage's particle bursts, then the user interface tree by tree (later siblings over earlier ones, scroll
 /// views clipping their content), then the player's notices, and the advertising overlay last, over everything.
 /// </summary>
-internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
+internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, ThumbnailCache thumbnails)
 {
     private const int GlOne = 1;
     private const int GlSourceAlpha = 0x0302;
@@ -250,6 +251,12 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
             return;
         }
 
+        if (image.Fit == ImageFit.ContainContent && thumbnails.Get(image.Sprite!, image.FrameWith, box.Size) is { } thumbnail)
+        {
+            DrawThumbnail(box, thumbnail, image.FlipX ^ box.MirrorX, tint);
+            return;
+        }
+
         var source = image.Fit == ImageFit.ContainContent ? t.Content : t.Canvas;
         var shown = box.Size;
         if (image.Fit is ImageFit.Contain or ImageFit.ContainContent)
@@ -266,6 +273,24 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts)
         var left = flipX ? source.X + source.Width - width : source.X;
         var cut = new Rectangle(left, source.Y, flipX ? -width : width, box.MirrorY ? -source.Height : source.Height);
         t.Draw(cut, new Rectangle(box.Pivot, shown.X * fill, shown.Y), box.OriginFor(topLeft), box.Rotation, tint);
+    }
+
+    /// <summary>
+    /// A thumbnail is made at the size it is shown: centred in its box on whole pixels (when upright), it is copied
+    /// pixel for pixel.
+    /// </summary>
+    private static void DrawThumbnail(UiBox box, Texture2D thumbnail, bool flipX, Color tint)
+    {
+        var shown = new Vector2(thumbnail.Width, thumbnail.Height);
+        var topLeft = (box.Size - shown) / 2f;
+        if (box.Rotation == 0f)
+        {
+            var corner = box.Pivot - box.OriginFor(Vector2.Zero);
+            topLeft = new Vector2(MathF.Round(corner.X + topLeft.X), MathF.Round(corner.Y + topLeft.Y)) - corner;
+        }
+
+        var source = new Rectangle(0, 0, flipX ? -shown.X : shown.X, box.MirrorY ? -shown.Y : shown.Y);
+        Raylib.DrawTexturePro(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
     }
 
     private void DrawText(UiBox box, UiText text, Vector2 scale)

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Hosting;
 using PaperDoll.Desktop.Pictures;
+using PaperDoll.Desktop.Window.Thumbnails;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Input;
 using PaperDoll.Platform.Pictures;
@@ -29,6 +30,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly Engine engine;
     private readonly ILogger log;
     private readonly TextureCache textures;
+    private readonly ThumbnailCache thumbnails;
     private readonly FontLibrary fonts;
     private readonly AudioMixer audio;
     private readonly SceneRenderer renderer;
@@ -90,7 +92,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             audio = new AudioMixer(log);
             textures = new TextureCache(log);
             fonts = new FontLibrary(log);
-            renderer = new SceneRenderer(textures, fonts);
+            thumbnails = new ThumbnailCache();
+            renderer = new SceneRenderer(textures, fonts, thumbnails);
             buttons = ButtonQueue.Open();
             pointer = new PointerReader(buttons);
         }
@@ -208,6 +211,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
 
         fonts.Dispose();
         textures.Dispose();
+        thumbnails.Dispose();
         audio.Dispose();
         Raylib.UnloadRenderTexture(picture);
         Raylib.UnloadRenderTexture(stagePicture);

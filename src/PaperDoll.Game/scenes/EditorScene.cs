@@ -156,6 +156,7 @@ public static class EditorScene
         }
 
         editor.barPanel_array = [.. panels];
+        editor.Owner.AddBehaviour(new HairThumbnails { Pictures = HairPictures(panels) });
         var hairColours = kit.ScrollList(frame, "HairColor_Panel", viewWidth, HairColoursHeight - PanelInset, Anchor.Bottom, 0f, PanelInset, vertical: false, spacing: 6f);
         Swatches(kit, hairColours, "HairColor-", HairColours, HairSwatchCell, editor, nameof(Script_Scene2.hairColor_btn));
         editor.HairColor_Panel = hairColours.Parent;
@@ -172,7 +173,7 @@ public static class EditorScene
         var lockable = category.Lockable is not null;
         var tiles = category.ItemsFrom(kit.ItemsOf(folder))
             .Select((item, i) => kit.ItemTile(container, SceneKit.ItemObjectName(item), folder, item, ItemCell, editor, category.Handler,
-                lockable && SceneKit.StartsLocked(i)))
+                lockable && SceneKit.StartsLocked(i), detailItem: HairDetails(category, item)))
             .ToArray();
         if (category.Lockable is { } panel)
         {
@@ -195,6 +196,17 @@ public static class EditorScene
             editor.Accessories_SPanel = Hidden(extras);
         }
     }
+
+    /// <summary>The item pictures of the hair panels, which show the doll's hair colour.</summary>
+    private static UiImage[] HairPictures(List<SceneObject> panels) =>
+        [.. Categories.Zip(panels)
+            .Where(p => p.First.Slot.Kind == SlotKind.HairPair)
+            .SelectMany(p => p.Second.Child(0).Children)
+            .Select(tile => tile.Child(0).Get<UiImage>()!)];
+
+    /// <summary>A hair style's other half, shown over its thumbnail; null for every other item.</summary>
+    private static string? HairDetails(EditorCategory category, string item) =>
+        category.Slot.Kind == SlotKind.HairPair && HairItem.TryHalves(item, out _, out var b) ? b : null;
 
     private static SceneObject[] Hidden(SceneObject[] items)
     {

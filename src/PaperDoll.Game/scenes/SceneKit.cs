@@ -19,6 +19,12 @@ public sealed class SceneKit(Engine engine)
 
     public static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
 
+    /// <summary>
+    /// An item's picture within its tile: the tile's drawn face covers 108/128 of the cell, and the picture keeps a
+    /// margin inside it, so that no thumbnail touches the tile's rim.
+    /// </summary>
+    private const float ItemPictureShare = 0.68f;
+
     public Engine Engine { get; } = engine;
 
     /// <summary>A full-screen user-interface root.</summary>
@@ -152,15 +158,27 @@ public sealed class SceneKit(Engine engine)
     /// An item tile: the item object (named <paramref name="objectName"/>, its image the marker "Item-Icon"),
     /// child 0 the item button (named after the item, its image the item's sprite, bound to
     /// <paramref name="handler"/>) and child 1 the lock cover (bound to <paramref name="lockHandler"/>), shown and
-    /// the item button disabled when <paramref name="locked"/>.
+    /// the item button disabled when <paramref name="locked"/>. An item drawn in two halves (a hair style) names its
+    /// other half in <paramref name="detailItem"/>: the button's child "Details" shows it over the item, framed with it.
     /// </summary>
     public SceneObject ItemTile(SceneObject container, string objectName, string folder, string itemName, Vector2 cell,
-        SceneBehaviour target, string handler, bool locked = false, string lockHandler = "BUnlock_fun")
+        SceneBehaviour target, string handler, bool locked = false, string lockHandler = "BUnlock_fun", string? detailItem = null)
     {
         ArgumentNullException.ThrowIfNull(container);
         var tile = Box(container, objectName, cell.X, cell.Y, Anchor.TopLeft);
         Image(tile, "Item-Icon", null, ImageFit.Stretch);
-        var item = Picture(tile, itemName, folder + itemName, cell.X * 0.84f, cell.Y * 0.84f, Anchor.Centre, 0f, 0f, ImageFit.ContainContent);
+        var picture = cell * ItemPictureShare;
+        var item = Picture(tile, itemName, folder + itemName, picture.X, picture.Y, Anchor.Centre, 0f, 0f, ImageFit.ContainContent);
+        if (detailItem is not null)
+        {
+            var details = Picture(item, "Details", folder + detailItem, picture.X, picture.Y, Anchor.Centre, 0f, 0f, ImageFit.ContainContent);
+            var detailImage = details.Get<UiImage>()!;
+            var itemImage = item.Get<UiImage>()!;
+            detailImage.CatchesPointer = false;
+            detailImage.FrameWith = itemImage.Sprite;
+            itemImage.FrameWith = detailImage.Sprite;
+        }
+
         var button = item.Add(new UiButton());
         button.Bind(target, handler);
         button.Enabled = !locked;

@@ -13,7 +13,10 @@ public enum ImageFit
     /// <summary>Keep the sprite's proportions, centred.</summary>
     Contain,
 
-    /// <summary>Keep proportions and crop the sprite to its visible pixels first (for item thumbnails on a shared canvas).</summary>
+    /// <summary>
+    /// An item thumbnail: the sprite's visible pixels (on a shared canvas most of it is empty), kept in proportion,
+    /// centred, and shown at the scale shared by the items of its kind so that they look alike (see the host).
+    /// </summary>
     ContainContent,
 
     /// <summary>Draw as a nine-slice panel with <see cref="UiImage.SliceBorder"/> pixel borders.</summary>
@@ -42,6 +45,12 @@ public sealed class UiImage : SceneComponent
 
     public int SliceBorder { get; set; } = 32;
 
+    /// <summary>
+    /// For a thumbnail: a sprite shown over or under this one (the other half of a hair style) whose visible pixels
+    /// are framed together with this sprite's, so that the two line up as on the doll.
+    /// </summary>
+    public Sprite? FrameWith { get; set; }
+
     /// <summary>Whether the image catches the pointer (and so covers what is under it).</summary>
     public bool CatchesPointer { get; set; } = true;
 
@@ -53,6 +62,7 @@ public sealed class UiImage : SceneComponent
         FillAmount = fillAmount,
         Fit = Fit,
         SliceBorder = SliceBorder,
+        FrameWith = FrameWith,
         CatchesPointer = CatchesPointer,
         Enabled = Enabled,
     };

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace PaperDoll.Desktop.Window.Thumbnails;
+
+/// <summary>A picture's pixels in memory: 8-bit red, green, blue and alpha (not premultiplied), rows from the top.</summary>
+internal sealed class RgbaPicture
+{
+    public RgbaPicture(int width, int height, byte[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (width < 0 || height < 0 || pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException("The pixels do not match the size.", nameof(pixels));
+        }
+
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    public byte Alpha(int x, int y) => Pixels[(((y * Width) + x) * 4) + 3];
+
+    /// <summary>Decodes a picture file (no window needed), or null when it cannot be read.</summary>
+    public static unsafe RgbaPicture? Load(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
+        {
+            return null;
+        }
+
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((IntPtr)image.Data, pixels, 0, pixels.Length);
+            return new RgbaPicture(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A raylib image holding a copy of these pixels; the caller unloads it.</summary>
+    public unsafe Image ToImage()
+    {
+        var image = Raylib.GenImageColor(Math.Max(Width, 1), Math.Max(Height, 1), Color.Blank);
+        Marshal.Copy(Pixels, 0, (IntPtr)image.Data, Pixels.Length);
+        return image;
+    }
+}

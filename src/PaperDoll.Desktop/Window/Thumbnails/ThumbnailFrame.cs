@@ -1,0 +1,120 @@
+namespace PaperDoll.Desktop.Window.Thumbnails;
+
+/// <summary>
+/// The part of an item's picture that its thumbnail shows: the box around the visible pixels, cut at full
+/// resolution. A pair drawn far apart on the doll's canvas (two cheeks, two earrings) would be tiny framed whole,
+/// so the empty middle between its halves is closed up (<see cref="GapAt"/>, <see cref="GapCut"/>).
+/// </summary>
+internal readonly record struct ThumbnailFrame(int X, int Y, int Width, int Height, int GapAt = 0, int GapCut = 0)
+{
+    /// <summary>A pixel with more alpha than this counts as visible.</summary>
+    public const byte VisibleAlpha = 4;
+
+    /// <summary>An empty middle wider than this share of the frame is closed up.</summary>
+    private const float WideGap = 0.3f;
+
+    public int ShownWidth => Width - GapCut;
+
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    /// <summary>
+    /// The frame of a picture; with a <paramref name="partner"/> of the same size (the other half of a hair style,
+    /// shown over it), the box around both, so that the two thumbnails line up. Pairs are closed up only alone.
+    /// </summary>
+    public static ThumbnailFrame Of(RgbaPicture picture, RgbaPicture? partner = null)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (partner is not null && (partner.Width != picture.Width || partner.Height != picture.Height))
+        {
+            partner = null;
+        }
+
+        var columns = new bool[picture.Width];
+        int top = picture.Height, bottom = -1;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            var any = false;
+            for (var x = 0; x < picture.Width; x++)
+            {
+                if (picture.Alpha(x, y) > VisibleAlpha || (partner is not null && partner.Alpha(x, y) > VisibleAlpha))
+                {
+                    columns[x] = true;
+                    any = true;
+                }
+            }
+
+            if (any)
+            {
+                top = Math.Min(top, y);
+                bottom = y;
+            }
+        }
+
+        var left = Array.IndexOf(columns, true);
+        if (left < 0)
+        {
+            return new ThumbnailFrame(0, 0, picture.Width, picture.Height);
+        }
+
+        var right = Array.LastIndexOf(columns, true);
+        var frame = new ThumbnailFrame(left, top, right - left + 1, bottom - top + 1);
+        return partner is null ? frame.ClosedUp(columns) : frame;
+    }
+
+    /// <summary>The frame with its widest run of empty columns, when wide, narrowed to a small gap.</summary>
+    private ThumbnailFrame ClosedUp(bool[] columns)
+    {
+        int bestAt = 0, bestLength = 0;
+        for (var x = X; x < X + Width;)
+        {
+            if (columns[x])
+            {
+                x++;
+                continue;
+            }
+
+            var start = x;
+            while (x < X + Width && !columns[x])
+            {
+                x++;
+            }
+
+            if (x - start > bestLength)
+            {
+                (bestAt, bestLength) = (start, x - start);
+            }
+        }
+
+        if (bestLength <= WideGap * Width)
+        {
+            return this;
+        }
+
+        var keep = Math.Max(6, (Width - bestLength) / 8);
+        return this with { GapAt = bestAt + (keep / 2), GapCut = bestLength - keep };
+    }
+
+    /// <summary>The framed pixels, the gap closed up.</summary>
+    public RgbaPicture Cut(RgbaPicture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        var width = ShownWidth;
+        var pixels = new byte[width * Height * 4];
+        for (var y = 0; y < Height; y++)
+        {
+            var row = ((Y + y) * picture.Width) + X;
+            var into = y * width * 4;
+            if (GapCut == 0)
+            {
+                Array.Copy(picture.Pixels, row * 4, pixels, into, width * 4);
+                continue;
+            }
+
+            var before = GapAt - X;
+            Array.Copy(picture.Pixels, row * 4, pixels, into, before * 4);
+            Array.Copy(picture.Pixels, (row + before + GapCut) * 4, pixels, into + (before * 4), (width - before) * 4);
+        }
+
+        return new RgbaPicture(width, Height, pixels);
+    }
+}

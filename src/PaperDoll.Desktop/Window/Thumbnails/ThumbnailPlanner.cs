@@ -1,0 +1,47 @@
+using System.Numerics;
+using PaperDoll.Platform.Assets;
+
+namespace PaperDoll.Desktop.Window.Thumbnails;
+
+/// <summary>
+/// Frames item thumbnails the same way for the window and for the art checks: each item's visible part fills its
+/// box, centred, so the items of a panel look alike whatever part of the doll's canvas they cover; no thumbnail is
+/// enlarged beyond <see cref="MaxZoom"/>, which keeps a small picture sharp. Pictures are read from their files, so
+/// a replaced picture gets a thumbnail of its own.
+/// </summary>
+internal sealed class ThumbnailPlanner
+{
+    /// <summary>How much a thumbnail may enlarge its picture before it turns soft.</summary>
+    public const float MaxZoom = 1.6f;
+
+    private readonly Dictionary<(string, string?), ThumbnailFrame> frames = [];
+
+    /// <summary>The plan for a sprite shown in a box of the given size (with its partner's frame), or null when its picture cannot be read.</summary>
+    public ThumbnailPlan? Plan(Sprite sprite, Sprite? partner, Vector2 box)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (box.X <= 0f || box.Y <= 0f || RgbaPicture.Load(sprite.FilePath) is not { } picture)
+        {
+            return null;
+        }
+
+        var frame = FrameOf(sprite, picture, partner);
+        return new ThumbnailPlan(picture, frame, MathF.Min(MaxZoom, Fit(frame, box)));
+    }
+
+    private static float Fit(ThumbnailFrame frame, Vector2 box) =>
+        frame.IsEmpty ? float.MaxValue : MathF.Min(box.X / frame.ShownWidth, box.Y / frame.Height);
+
+    /// <summary>The frame, remembered: the pictures themselves are not kept (a layer is 1.3 MB in memory).</summary>
+    private ThumbnailFrame FrameOf(Sprite sprite, RgbaPicture picture, Sprite? partner)
+    {
+        var key = (sprite.FilePath, partner?.FilePath);
+        if (!frames.TryGetValue(key, out var frame))
+        {
+            frame = ThumbnailFrame.Of(picture, partner is null ? null : RgbaPicture.Load(partner.FilePath));
+            frames[key] = frame;
+        }
+
+        return frame;
+    }
+}

@@ -1,0 +1,66 @@
+using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Game.Model;
+
+namespace PaperDoll.Tests.Art;
+
+/// <summary>The doll's layers are drawn whole on their shared canvas: nothing reaches the canvas's edge, where it would be cut off straight.</summary>
+public sealed class DollArtTests
+{
+    /// <summary>Every doll layer's folder: the body and each slot's sprites.</summary>
+    public static TheoryData<string> LayerFolders()
+    {
+        var data = new TheoryData<string>();
+        foreach (var folder in SlotTable.All.Select(s => s.Folder).OfType<string>().Append("Doll/").Distinct())
+        {
+            data.Add(folder.TrimEnd('/'));
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LayerFolders))]
+    public void NoLayerTouchesItsCanvasEdge(string folder)
+    {
+        var cut = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(RepoFolder.Assets, folder), "*.png").Order(StringComparer.Ordinal))
+        {
+            var picture = RgbaPicture.Load(file) ?? throw new InvalidDataException(file + " cannot be read");
+            if (EdgesTouched(picture) is { Length: > 0 } edges)
+            {
+                cut.Add($"{Path.GetFileName(file)} ({edges})");
+            }
+        }
+
+        Assert.True(cut.Count == 0, $"drawn up to the canvas edge, so cut off there: {string.Join(", ", cut)}");
+    }
+
+    /// <summary>The edges (left, right, top, bottom) with a visible pixel on them.</summary>
+    internal static string EdgesTouched(RgbaPicture picture)
+    {
+        bool Column(int x) => Enumerable.Range(0, picture.Height).Any(y => picture.Alpha(x, y) > 0);
+        bool Row(int y) => Enumerable.Range(0, picture.Width).Any(x => picture.Alpha(x, y) > 0);
+        var edges = new List<string>();
+        if (Column(0))
+        {
+            edges.Add("left");
+        }
+
+        if (Column(picture.Width - 1))
+        {
+            edges.Add("right");
+        }
+
+        if (Row(0))
+        {
+            edges.Add("top");
+        }
+
+        if (Row(picture.Height - 1))
+        {
+            edges.Add("bottom");
+        }
+
+        return string.Join(' ', edges);
+    }
+}

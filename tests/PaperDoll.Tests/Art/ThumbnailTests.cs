@@ -1,0 +1,111 @@
+using System.Numerics;
+using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Tests.Support;
+
+namespace PaperDoll.Tests.Art;
+
+/// <summary>
+/// Every item thumbnail of the editor's panels and the composer's prop panels, framed as the window frames it:
+/// big enough in its cell to be told apart, never blown up into blur, and standing out from the cell behind it.
+/// </summary>
+public sealed class ThumbnailTests
+{
+    [Theory]
+    [InlineData("Scene2")]
+    [InlineData("Scene1")]
+    public void EveryThumbnailFillsItsCellSharplyAndStandsOut(string scene)
+    {
+        using var game = new TestGame(scene);
+        game.Frame();
+        var planner = new ThumbnailPlanner();
+        var faults = new List<string>();
+        var seen = 0;
+        foreach (var o in game.Engine.Objects.LiveObjects)
+        {
+            if (o.Get<UiImage>() is not { Fit: ImageFit.ContainContent, Sprite: { } sprite } image || o.Parent?.Rect is not { } cell
+                || o.Parent.Get<UiImage>()?.Sprite is not { Name: "Item-Icon" } cellSprite)
+            {
+                continue;
+            }
+
+            seen++;
+            var plan = planner.Plan(sprite, image.FrameWith, o.Rect!.Size) ?? throw new InvalidDataException(sprite.Path + " cannot be read");
+            var shown = plan.Shown;
+            var face = TileFace(cellSprite.FilePath, cell.Size);
+            var longSide = MathF.Max(shown.X / face.X, shown.Y / face.Y);
+            var shortSide = MathF.Min(shown.X / face.X, shown.Y / face.Y);
+            if (longSide < 0.45f || shortSide < 0.08f)
+            {
+                faults.Add($"{sprite.Path} is small in its tile ({shown.X:0}×{shown.Y:0} of {face.X:0}×{face.Y:0})");
+            }
+
+            if (shown.X > face.X - 8f || shown.Y > face.Y - 8f)
+            {
+                faults.Add($"{sprite.Path} reaches the rim of its tile ({shown.X:0}×{shown.Y:0} of {face.X:0}×{face.Y:0})");
+            }
+
+            if (plan.Scale > 1.6f)
+            {
+                faults.Add($"{sprite.Path} is blown up {plan.Scale:0.0}× (soft and blocky)");
+            }
+
+            var background = CentreColour(cellSprite.FilePath);
+            var contrast = Contrast(plan.Frame.Cut(plan.Picture), image.Color, background);
+            if (contrast < 0.05f)
+            {
+                faults.Add($"{sprite.Path} hardly stands out from its cell (contrast {contrast:0.00})");
+            }
+        }
+
+        Assert.True(seen > 20, $"only {seen} thumbnails found in {scene}");
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>The size of the tile's drawn face when its picture is stretched over the cell.</summary>
+    private static Vector2 TileFace(string file, Vector2 cell)
+    {
+        var picture = RgbaPicture.Load(file)!;
+        var face = ThumbnailFrame.Of(picture);
+        return cell * new Vector2(face.Width / (float)picture.Width, face.Height / (float)picture.Height);
+    }
+
+    private static Vector3 CentreColour(string file)
+    {
+        var picture = RgbaPicture.Load(file)!;
+        var at = (((picture.Height / 2) * picture.Width) + (picture.Width / 2)) * 4;
+        return new Vector3(picture.Pixels[at], picture.Pixels[at + 1], picture.Pixels[at + 2]) / 255f;
+    }
+
+    /// <summary>
+    /// How far the thumbnail's solid pixels, tinted as shown and laid over the cell, differ in colour from the cell:
+    /// the difference that half of them reach at least (0 the same, 1 black on white). An outline alone does not
+    /// make a thumbnail stand out; its body must.
+    /// </summary>
+    internal static float Contrast(RgbaPicture picture, RgbaF tint, Vector3 background)
+    {
+        var differences = new List<float>();
+        var tintRgb = new Vector3(tint.R, tint.G, tint.B);
+        for (var i = 0; i < picture.Pixels.Length; i += 4)
+        {
+            var alpha = picture.Pixels[i + 3] / 255f * tint.A;
+            if (alpha < 0.5f)
+            {
+                continue;
+            }
+
+            var colour = new Vector3(picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]) / 255f * tintRgb;
+            var shown = (colour * alpha) + (background * (1f - alpha));
+            differences.Add((shown - background).Length() / MathF.Sqrt(3f));
+        }
+
+        if (differences.Count == 0)
+        {
+            return 0f;
+        }
+
+        differences.Sort();
+        return differences[differences.Count / 2];
+    }
+}
