@@ -17,7 +17,7 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(ILogger log)
     {
-        var file = FindFontFile();
+        var file = FindFile();
         if (file is not null)
         {
             var codepoints = Codepoints();
@@ -69,7 +69,8 @@ internal sealed class FontLibrary : IDisposable
         return [.. list];
     }
 
-    private static string? FindFontFile()
+    /// <summary>The font file fontconfig offers for bold sans-serif, or null.</summary>
+    public static string? FindFile()
     {
         try
         {

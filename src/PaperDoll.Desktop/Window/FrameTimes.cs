@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// How long the game's own work takes per frame (input, update and drawing, without the wait for the display),
-/// over the last few seconds; the host logs the median when it closes.
+/// How long whole frames take (input, update, drawing and the swap, without the wait for the next frame), over
+/// the last few seconds; the host logs the median when it closes.
 /// </summary>
 internal sealed class FrameTimes
 {
@@ -17,6 +17,9 @@ internal sealed class FrameTimes
 
     public int Count => count;
 
+    /// <summary>The last frame's time in milliseconds.</summary>
+    public double LastMilliseconds { get; private set; }
+
     public void Begin() => started = Stopwatch.GetTimestamp();
 
     public void End()
@@ -26,7 +29,8 @@ internal sealed class FrameTimes
             return;
         }
 
-        samples[next] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        LastMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        samples[next] = LastMilliseconds;
         next = (next + 1) % samples.Length;
         count = Math.Min(count + 1, samples.Length);
         started = 0;

@@ -9,7 +9,7 @@ namespace PaperDoll.Desktop.Window;
 /// lay on the canvas) saves most of the memory and most of the pixels drawn, while the game still places every
 /// picture by its full canvas. <see cref="Draw"/> takes rectangles in canvas pixels and draws only what is visible.
 /// </summary>
-internal readonly record struct Picture(Texture2D Texture, int CanvasWidth, int CanvasHeight, Rectangle Kept, Rectangle Content)
+internal readonly record struct Picture(Texture2D Texture, int CanvasWidth, int CanvasHeight, Rectangle Kept, Rectangle Content, string File)
 {
     /// <summary>The whole canvas, in canvas pixels.</summary>
     public Rectangle Canvas => new(0, 0, CanvasWidth, CanvasHeight);
@@ -51,5 +51,9 @@ internal readonly record struct Picture(Texture2D Texture, int CanvasWidth, int 
         var part = new Rectangle(left - Kept.X, top - Kept.Y, (right - left) * (flipX ? -1f : 1f), (bottom - top) * (flipY ? -1f : 1f));
         var shown = new Rectangle(dest.X, dest.Y, (right - left) * scale.X, (bottom - top) * scale.Y);
         Raylib.DrawTexturePro(Texture, part, shown, origin - offset, rotation, tint);
+        if (DrawList.Recording is not null)
+        {
+            DrawList.Picture(this, part, shown, origin - offset, rotation, tint);
+        }
     }
 }

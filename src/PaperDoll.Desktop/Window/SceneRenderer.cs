@@ -68,6 +68,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Backdrop);
+        DrawList.Clear(Backdrop);
     }
 
     private void DrawStage(Engine engine, bool picture = false)
@@ -152,6 +153,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             else
             {
                 Raylib.DrawCircleV(at, drawn.X / 2f, tint);
+                DrawList.Circle(at, drawn.X / 2f, tint);
             }
         }
     }
@@ -229,6 +231,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             {
                 var part = new Vector2(box.Size.X * fill, box.Size.Y);
                 Raylib.DrawRectanglePro(new Rectangle(box.Pivot, part), box.OriginFor(Vector2.Zero), box.Rotation, tint);
+                DrawList.Rectangle(new Rectangle(box.Pivot, part), box.OriginFor(Vector2.Zero), box.Rotation, tint);
             }
 
             return;
@@ -248,6 +251,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             };
             var size = new Vector2(box.Size.X * fill, box.Size.Y);
             Raylib.DrawTextureNPatch(whole.Texture, patch, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
+            DrawList.Patch(whole, border, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
             return;
         }
 
@@ -329,6 +333,11 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
                     Raylib.DrawTextPro(font, (sbyte*)utf8, box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
                 }
             }
+
+            if (DrawList.Recording is not null)
+            {
+                DrawList.Text(line.ToString(), box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
+            }
         }
     }
 
@@ -363,6 +372,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var clip = new Rectangle(x, y, w, h);
         clips.Push(clip);
         Raylib.BeginScissorMode(x, y, w, h);
+        DrawList.Clip(x, y, w, h);
         return true;
     }
 
@@ -372,10 +382,12 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         if (clips.TryPeek(out var outer))
         {
             Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
+            DrawList.Clip((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
         }
         else
         {
             Raylib.EndScissorMode();
+            DrawList.EndClip();
         }
     }
 

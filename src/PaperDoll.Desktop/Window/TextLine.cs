@@ -4,4 +4,6 @@ namespace PaperDoll.Desktop.Window;
 internal readonly record struct TextLine(byte[] Utf8, float Width)
 {
     public bool IsEmpty => Utf8.Length <= 1;
+
+    public override string ToString() => System.Text.Encoding.UTF8.GetString(Utf8, 0, Utf8.Length - 1);
 }

@@ -136,7 +136,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
             {
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                picture = new Picture(texture, d.CanvasWidth, d.CanvasHeight, d.Kept, d.Content);
+                picture = new Picture(texture, d.CanvasWidth, d.CanvasHeight, d.Kept, d.Content, file);
             }
         }
 

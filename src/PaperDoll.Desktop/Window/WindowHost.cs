@@ -266,6 +266,11 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
 
         Raylib.EndDrawing();
         frameTimes.End();
+        if (!drawn)
+        {
+            log.LogDebug("First frame drawn");
+        }
+
         pacer.Wait();
         drawn = true;
     }

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Scripting;
+using PaperDoll.Desktop.Window;
+using PaperDoll.Game;
+using PaperDoll.Game.Scenes;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Ads;
+using PaperDoll.Platform.Storage;
+
+namespace PaperDoll.FrameBench;
+
+/// <summary>
+/// One scene measured in this process, in the game's real window with frames back to back: the two frames on
+/// entering the scene, then (after the set-up and a warm-up) a fixed number of steady frames, timed whole up to
+/// the swap; the garbage they made; the peak memory; and one frame's list of drawing calls for the peer.
+/// Prints one line: RESULT median p95 peak-MiB garbage-bytes-per-frame entry-ms second-ms draw-calls.
+/// </summary>
+internal static class SceneRun
+{
+    private const int WarmFrames = 30;
+
+    public static int Run(BenchScene scene, int frames, string listFile)
+    {
+        var data = Directory.CreateTempSubdirectory("paperdoll-framebench-");
+        try
+        {
+            using var prefs = PreferenceStore.Open(data.FullName, NullLogger.Instance);
+            using var engine = new Engine(new EngineOptions { Prefs = prefs, Seed = 1, Ads = e => new LocalAdStandIn(e, AdMode.Off) });
+            GameScenes.RegisterAll(engine);
+            scene.FillStore(engine);
+            engine.Scenes.LoadNow(SceneNames.MainMenu);
+            using var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 };
+            Frames(host, WarmFrames);
+
+            engine.Scenes.Load(scene.Scene);
+            host.Frame([]);
+            var entry = host.FrameTimes.LastMilliseconds;
+            host.Frame([]);
+            var second = host.FrameTimes.LastMilliseconds;
+
+            new ScriptRunner(engine, host, data.FullName).Run(scene.Setup);
+            Frames(host, WarmFrames);
+
+            var times = new double[frames];
+            GC.Collect();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                host.Frame([]);
+                times[i] = host.FrameTimes.LastMilliseconds;
+            }
+
+            var garbage = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+            var calls = RecordDrawList(host, listFile);
+            Array.Sort(times);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"RESULT {Stats.Median(times):0.000} {Stats.P95(times):0.000} {Stats.PeakMiB():0.0} {garbage:0} {entry:0.0} {second:0.0} {calls}"));
+            return 0;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void Frames(WindowHost host, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            host.Frame([]);
+        }
+    }
+
+    private static int RecordDrawList(WindowHost host, string listFile)
+    {
+        using (var writer = new StreamWriter(listFile))
+        {
+            DrawList.Recording = writer;
+            try
+            {
+                host.Frame([]);
+            }
+            finally
+            {
+                DrawList.Recording = null;
+            }
+        }
+
+        return File.ReadLines(listFile).Count();
+    }
+}

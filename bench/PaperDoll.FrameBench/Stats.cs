@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace PaperDoll.FrameBench;
+
+internal static class Stats
+{
+    /// <summary>The median of sorted values.</summary>
+    public static double Median(IReadOnlyList<double> sorted) =>
+        sorted.Count == 0 ? 0 : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+
+    /// <summary>The 95th percentile of sorted values (nearest rank).</summary>
+    public static double P95(IReadOnlyList<double> sorted) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * 0.95) - 1, 0, sorted.Count - 1)];
+
+    public static double MedianOf(IEnumerable<double> values) => Median([.. values.Order()]);
+
+    /// <summary>This process's peak resident memory in MiB.</summary>
+    public static double PeakMiB() => PeakMiB(File.ReadLines("/proc/self/status"));
+
+    public static double PeakMiB(IEnumerable<string> status)
+    {
+        var line = status.FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return line is null ? 0 : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+    }
+}
