@@ -36,6 +36,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly SceneRenderer renderer;
     private readonly ButtonQueue? buttons;
     private readonly PointerReader pointer;
+    private readonly WindowKeeper place;
     private readonly List<PointerEvent> events = [];
     private readonly List<KeyEvent> keys = [];
     private readonly RenderTexture2D picture;
@@ -96,6 +97,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             renderer = new SceneRenderer(textures, fonts, thumbnails);
             buttons = ButtonQueue.Open();
             pointer = new PointerReader(buttons);
+            place = new WindowKeeper(engine, Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
+            place.Restore();
         }
         catch
         {
@@ -139,6 +142,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         keys.Clear();
         KeyReader.Read(keys);
         engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
+        place.Frame();
         audio.Update(engine);
         DrawFrame();
         engine.RunState<PictureDesk>().Fulfil(engine);
@@ -150,6 +154,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         ObjectDisposedException.ThrowIf(disposed, this);
         frameTimes.Begin();
         engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
+        place.Frame();
         audio.Update(engine);
         DrawFrame();
         engine.RunState<PictureDesk>().Fulfil(engine);
@@ -203,6 +208,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
 
         disposed = true;
+        place.Close();
         if (frameTimes.Count > 0)
         {
             log.LogDebug("Frames: median {Median:0.00} ms over the last {Frames} frames (input, update, drawing and the swap; without the wait for the next frame)",

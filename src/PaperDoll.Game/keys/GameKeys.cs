@@ -1,5 +1,6 @@
 using PaperDoll.Game.History;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Display;
 
 namespace PaperDoll.Game.Keys;
 
@@ -16,10 +17,17 @@ public static class GameKeys
         new("Esc", KeyScope.Composer, "With nothing open: opens the settings panel (music, click sounds, quit)", EscapeAndEnter.ComposerMenu),
         new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),
         new("Enter / Space", KeyScope.Everywhere, "Presses the default button of the topmost popup (Yes, OK, accept)", EscapeAndEnter.PressDefault),
+        new("F11 / Alt+Enter", KeyScope.Everywhere, "Fullscreen on and off (borderless on the monitor; kept with the window's size and place for the next run)", ToggleFullscreen),
         new("Ctrl+Q", KeyScope.Everywhere, "Quits the game (everything made is kept)", EscapeAndEnter.Quit),
         new("Ctrl+Z", ChangeKeys.EditorAndComposer, "Undoes the last change of this visit (as the undo button)", ChangeKeys.Undo),
         new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),
     ]);
+
+    private static bool ToggleFullscreen(Engine engine)
+    {
+        engine.RunState<ScreenMode>().ToggleFullscreen();
+        return true;
+    }
 
     /// <summary>Gives the engine the game's keys.</summary>
     public static void Install(Engine engine)

@@ -1,6 +1,7 @@
 using PaperDoll.Desktop.Scripting;
 using PaperDoll.Game.Keys;
 using PaperDoll.Platform.Ads;
+using PaperDoll.Platform.Display;
 using PaperDoll.Platform.Input;
 using PaperDoll.Tests.Support;
 
@@ -11,7 +12,8 @@ public sealed class KeyTableTests
 {
     /// <summary>
     /// Scene, characters stored, the lines that set the screen up ("|" between lines), the key, and what must hold
-    /// after it: "shown:NAME", "hidden:NAME", "scene:NAME", "quit", "stays" (nothing changes) or "pref:KEY=N".
+    /// after it: "shown:NAME", "hidden:NAME", "scene:NAME", "quit", "stays" (nothing changes), "pref:KEY=N",
+    /// "fullscreen" or "windowed" (what the game asks of the window).
     /// </summary>
     [Theory]
     [InlineData("Scene2", 0, "press Save", "Esc", "hidden:SavePanel")]
@@ -35,6 +37,9 @@ public sealed class KeyTableTests
     [InlineData("Scene2", 0, "press Save", "Ctrl+Q", "quit")]
     [InlineData("MainMenuLD", 0, "", "ctrl+Q", "quit")]
     [InlineData("Scene1", 1, "", "q", "stays")]
+    [InlineData("Scene2", 0, "", "F11", "fullscreen")]
+    [InlineData("MainMenuLD", 0, "key F11", "alt+Enter", "windowed")]
+    [InlineData("Scene2", 0, "press Save", "alt+Enter", "fullscreen")]
     public void EachKeyDoesWhatTheTableSays(string scene, int level, string prepare, string key, string expect)
     {
         using var game = new TestGame(scene, setup: p => p.SetInt("level", level));
@@ -64,6 +69,9 @@ public sealed class KeyTableTests
             case "stays":
                 Assert.False(game.App.QuitRequested);
                 Assert.Equal(before, Shown(game));
+                break;
+            case "fullscreen" or "windowed":
+                Assert.Equal(what == "fullscreen", game.Engine.RunState<ScreenMode>().Fullscreen);
                 break;
             case "pref":
                 var eq = name.IndexOf('=', StringComparison.Ordinal);

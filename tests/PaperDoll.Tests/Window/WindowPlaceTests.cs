@@ -1,0 +1,92 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Window;
+using PaperDoll.Game.Keys;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Display;
+using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Storage;
+using PaperDoll.Tests.Support;
+using Raylib_cs;
+
+namespace PaperDoll.Tests.Window;
+
+[Collection("window")]
+public sealed class WindowPlaceTests
+{
+    private static readonly (int, int, int, int)[] TwoMonitors = [(0, 0, 1920, 1080), (1920, 0, 1280, 1024)];
+
+    [Theory]
+    [InlineData(100, 80, 900, 500, 100, 80, 900, 500)] // well inside the first monitor
+    [InlineData(2200, 300, 900, 500, 2200, 300, 900, 500)] // on the second
+    [InlineData(1700, 300, 900, 500, 1700, 300, 900, 500)] // across both
+    [InlineData(-760, 200, 900, 500, -760, 200, 900, 500)] // mostly off, but 140 px and the top edge still on it
+    [InlineData(5000, 3000, 900, 500, 510, 290, 900, 500)] // off every monitor: centred on the first
+    [InlineData(-880, 200, 900, 500, 510, 290, 900, 500)] // only a sliver left on: too little to grab
+    [InlineData(300, -400, 900, 500, 510, 290, 900, 500)] // top edge above the monitor: its title cannot be reached
+    [InlineData(9000, 0, 4000, 3000, 0, 0, 1920, 1080)] // off and bigger than the monitor: cut to it
+    public void A_window_opens_where_it_was_unless_that_is_off_every_monitor(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var place = new WindowPlace(x, y, w, h, false).OnMonitors(TwoMonitors, 320, 180);
+        Assert.Equal(new WindowPlace(ex, ey, ew, eh, false), place);
+    }
+
+    [WindowFact]
+    public void A_restart_reopens_the_window_where_it_was_and_fullscreen_as_it_was()
+    {
+        using var folder = new TempFolder();
+        using (var engine = Open(folder.Path))
+        using (var host = new WindowHost(engine, NullLogger.Instance))
+        {
+            Raylib.SetWindowSize(900, 500);
+            Raylib.SetWindowPosition(200, 100);
+            Frames(host, 3);
+        }
+
+        using (var engine = Open(folder.Path))
+        using (var host = new WindowHost(engine, NullLogger.Instance))
+        {
+            Frames(host, 3);
+            Assert.Equal((200, 100, 900, 500), Placement());
+
+            // F11 through the game's key table: borderless over the monitor, then a restart keeps it so.
+            host.Frame([], [new KeyEvent(Key.F11)]);
+            Frames(host, 3);
+            Assert.True(engine.RunState<ScreenMode>().Fullscreen);
+            Assert.Equal((Raylib.GetMonitorWidth(0), Raylib.GetMonitorHeight(0)), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+
+        using (var engine = Open(folder.Path))
+        using (var host = new WindowHost(engine, NullLogger.Instance))
+        {
+            Frames(host, 3);
+            Assert.True(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+
+            // Alt+Enter leaves fullscreen for the place the window had before it.
+            host.Frame([], [new KeyEvent(Key.Enter, KeyModifiers.Alt)]);
+            Frames(host, 3);
+            Assert.False(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            Assert.Equal((200, 100, 900, 500), Placement());
+        }
+    }
+
+    private static Engine Open(string folder)
+    {
+        var engine = new Engine(new EngineOptions { Prefs = PreferenceStore.Open(folder, NullLogger.Instance) });
+        GameKeys.Install(engine);
+        return engine;
+    }
+
+    private static (int, int, int, int) Placement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static void Frames(WindowHost host, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            host.Frame([]);
+        }
+    }
+}
