@@ -341,7 +341,6 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
     }
 
-    /// <summary>Starts clipping to a scroll view's rectangle (within any outer one); false when nothing of it is visible.</summary>
     /// <summary>Whether an object's rectangle (in target pixels, y down) misses the clip rectangle entirely.</summary>
     private static bool OutsideClip(SceneObject o, Rectangle clip)
     {
@@ -351,6 +350,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         return bounds.MaxX < clip.X || bounds.MinX > clip.X + clip.Width || bottom < clip.Y || top > clip.Y + clip.Height;
     }
 
+    /// <summary>Starts clipping to a scroll view's rectangle (within any outer one); false when nothing of it is visible.</summary>
     private bool PushClip(SceneObject view)
     {
         var bounds = view.WorldRect();

@@ -5,7 +5,7 @@ namespace PaperDoll.Platform.Pictures;
 /// <summary>
 /// A picture the game wants saved. The game states it (<see cref="PictureDesk.Ask"/>); the program around the
 /// engine draws and writes it after the frame in which it was asked, so the picture shows that frame exactly as
-/// drawn. <see cref="Done"/> is then called once with the result.
+/// drawn. The callback given when it was asked (if any) is then called once with the result.
 /// </summary>
 public sealed class PictureRequest
 {

@@ -30,7 +30,7 @@ public sealed class TimedSequence
 
     public void Stop() => Finished = true;
 
-    /// <summary>Runs the steps due by <paramref name="now"/>; <paramref name="due"/> is when this step was due.</summary>
+    /// <summary>Runs the next step; <paramref name="due"/> is when it was due, <paramref name="frame"/> the frame it runs in.</summary>
     internal void RunStep(double due, long frame)
     {
         if (Finished)
