@@ -188,6 +188,11 @@ public sealed class Engine : IDisposable
         Frame++;
         Time += dt;
 
+        // The frame's start points. A behaviour that went live starts at the next one, before anything else of
+        // the frame reaches it: here for what was made between frames, after the handlers for what they made
+        // (before its first per-frame entry), after the per-frame entries for what those made (before the timed
+        // sequences and tweens), and at the end of the frame for a newly loaded scene. With one start point only,
+        // a copy a handler made would skip the per-frame entry of the frame it was made in.
         Objects.FlushStarts();
         foreach (var e in input)
         {

@@ -4,7 +4,8 @@ namespace PaperDoll.Platform.Scene;
 
 /// <summary>
 /// The live objects of the loaded scenes: the top-level objects in order, an index by name for finding,
-/// the live behaviours for the per-frame entries, and the queues of starts and removals. Removals are only
+/// an index of the live components each frame visits, the live behaviours for the per-frame entries, and the
+/// queues of starts and removals. Removals are only
 /// recorded during the frame and applied together at its end.
 /// </summary>
 public sealed class SceneGraph
@@ -18,14 +19,10 @@ public sealed class SceneGraph
     private readonly List<SceneObject> toRemove = [];
     private readonly List<SceneBehaviour> behavioursToRemove = [];
     private readonly HashSet<SceneObject> templates = new(ReferenceEqualityComparer.Instance);
-    private readonly List<UiLayout> layouts = [];
-    private readonly List<UiScrollView> scrollViews = [];
-    private readonly List<SoundSource> sounds = [];
-    private readonly List<WorldSprite> worldSprites = [];
-    private readonly List<ParticleBurst> bursts = [];
+    private readonly LiveComponents components = new LiveComponents()
+        .Track<UiLayout>().Track<UiScrollView>().Track<SoundSource>().Track<WorldSprite>().Track<ParticleBurst>();
     private long nextLiveOrder;
     private bool liveListDirty;
-    private bool componentListsDirty;
 
     internal SceneGraph(Engine engine) => this.engine = engine;
 
@@ -54,53 +51,18 @@ public sealed class SceneGraph
     public IReadOnlyList<SceneBehaviour> Behaviours => behaviours;
 
     /// <summary>The layouts of live objects, in order of going live (a parent's before its children's).</summary>
-    public IReadOnlyList<UiLayout> Layouts
-    {
-        get
-        {
-            PruneComponentLists();
-            return layouts;
-        }
-    }
+    public IReadOnlyList<UiLayout> Layouts => components.Of<UiLayout>();
 
-    public IReadOnlyList<UiScrollView> ScrollViews
-    {
-        get
-        {
-            PruneComponentLists();
-            return scrollViews;
-        }
-    }
+    public IReadOnlyList<UiScrollView> ScrollViews => components.Of<UiScrollView>();
 
     /// <summary>The stage sprites of live objects (active or not), for drawing.</summary>
-    public IReadOnlyList<WorldSprite> WorldSprites
-    {
-        get
-        {
-            PruneComponentLists();
-            return worldSprites;
-        }
-    }
+    public IReadOnlyList<WorldSprite> WorldSprites => components.Of<WorldSprite>();
 
     /// <summary>The particle effects of live objects (active or not), for drawing.</summary>
-    public IReadOnlyList<ParticleBurst> Bursts
-    {
-        get
-        {
-            PruneComponentLists();
-            return bursts;
-        }
-    }
+    public IReadOnlyList<ParticleBurst> Bursts => components.Of<ParticleBurst>();
 
     /// <summary>The audio sources of live objects.</summary>
-    public IReadOnlyList<SoundSource> Sounds
-    {
-        get
-        {
-            PruneComponentLists();
-            return sounds;
-        }
-    }
+    public IReadOnlyList<SoundSource> Sounds => components.Of<SoundSource>();
 
     /// <summary>The first active live object with exactly this name, in order of going live; null when none.</summary>
     public SceneObject? Find(string name)
@@ -190,28 +152,8 @@ public sealed class SceneGraph
         Index(o, newName);
     }
 
-    /// <summary>Keeps the components each frame visits (layouts, scroll views, audio, stage sprites, particles) in lists of their own, so no frame scans every object.</summary>
-    internal void RegisterComponent(SceneComponent c)
-    {
-        switch (c)
-        {
-            case UiLayout layout:
-                layouts.Add(layout);
-                break;
-            case UiScrollView view:
-                scrollViews.Add(view);
-                break;
-            case SoundSource sound:
-                sounds.Add(sound);
-                break;
-            case WorldSprite sprite:
-                worldSprites.Add(sprite);
-                break;
-            case ParticleBurst burst:
-                bursts.Add(burst);
-                break;
-        }
-    }
+    /// <summary>A component of a live object joins the index of the kinds each frame visits.</summary>
+    internal void RegisterComponent(SceneComponent c) => components.Add(c);
 
     internal void RegisterBehaviour(SceneBehaviour b)
     {
@@ -347,7 +289,7 @@ public sealed class SceneGraph
     private void GoDead(SceneObject o)
     {
         o.IsLive = false;
-        componentListsDirty = true;
+        components.PruneLater();
         if (byName.TryGetValue(o.Name, out var list))
         {
             list.Remove(o);
@@ -364,21 +306,6 @@ public sealed class SceneGraph
         }
 
         liveListDirty = true;
-    }
-
-    private void PruneComponentLists()
-    {
-        if (!componentListsDirty)
-        {
-            return;
-        }
-
-        layouts.RemoveAll(static c => !c.Owner.IsLive);
-        scrollViews.RemoveAll(static c => !c.Owner.IsLive);
-        sounds.RemoveAll(static c => !c.Owner.IsLive);
-        worldSprites.RemoveAll(static c => !c.Owner.IsLive);
-        bursts.RemoveAll(static c => !c.Owner.IsLive);
-        componentListsDirty = false;
     }
 
     private void Index(SceneObject o, string name)
