@@ -1,5 +1,6 @@
 using System.CommandLine;
 using PaperDoll.Desktop.Hosting;
+using PaperDoll.Desktop.Install;
 
 namespace PaperDoll.Desktop;
 
@@ -15,10 +16,12 @@ internal static class Program
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start at scene NAME instead of the splash." };
         var ads = new Option<string?>("--ads") { HelpName = "MODE", Description = "Advertising stand-in: 'placeholder' (default) or 'off'." };
         var verbose = new Option<bool>("--verbose") { Description = "Log debug lines." };
+        var installEntry = new Option<bool>("--install-desktop-entry") { Description = "Add the game to your desktop's application menu, with its icon, and say what was written.", Action = new MenuCommandAction(install: true) };
+        var uninstallEntry = new Option<bool>("--uninstall-desktop-entry") { Description = "Take the game out of your application menu again.", Action = new MenuCommandAction(install: false) };
 
         var root = new RootCommand("Paper Doll Studio: dress dolls and compose pictures with them.")
         {
-            play, headless, dataDir, seed, scene, ads, verbose,
+            play, headless, dataDir, seed, scene, ads, verbose, installEntry, uninstallEntry,
         };
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {

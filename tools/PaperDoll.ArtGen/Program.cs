@@ -14,6 +14,7 @@ sink.Clean();
 DollLayers.Write(sink);
 ScreenArt.Write(sink);
 Sounds.Write(sink);
+AppIconArt.Write(sink.AssetsDir);
 
 var sheet = Path.Combine(root, "docs", "art.png");
 ContactSheet.Write(sink, sheet);

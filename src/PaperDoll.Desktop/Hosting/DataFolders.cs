@@ -6,8 +6,11 @@ public static class DataFolders
     public const string AppFolder = "paper-doll-studio";
 
     /// <summary>$XDG_DATA_HOME/paper-doll-studio, else ~/.local/share/paper-doll-studio.</summary>
-    public static string Saves(Func<string, string?>? env = null) =>
-        Path.Combine(Base(env ?? Environment.GetEnvironmentVariable, "XDG_DATA_HOME", Path.Combine(".local", "share")), AppFolder);
+    public static string Saves(Func<string, string?>? env = null) => Path.Combine(DataHome(env), AppFolder);
+
+    /// <summary>$XDG_DATA_HOME, else ~/.local/share: the user's data folder, where launchers and icons go too.</summary>
+    public static string DataHome(Func<string, string?>? env = null) =>
+        Base(env ?? Environment.GetEnvironmentVariable, "XDG_DATA_HOME", Path.Combine(".local", "share"));
 
     /// <summary>$XDG_CONFIG_HOME/paper-doll-studio, else ~/.config/paper-doll-studio.</summary>
     public static string Settings(Func<string, string?>? env = null) =>

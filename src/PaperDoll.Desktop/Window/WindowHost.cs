@@ -76,6 +76,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         try
         {
             Raylib.SetWindowMinSize(Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
+            WindowIcon.Apply(engine.Assets.Root, log);
 
             // The host paces frames itself (FramePacer), so that a frame's time can be measured up to the swap.
             Raylib.SetTargetFPS(0);
