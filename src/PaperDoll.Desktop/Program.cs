@@ -33,6 +33,15 @@ internal static class Program
             AdsMode = result.GetValue(ads),
             Verbose = result.GetValue(verbose),
         }));
-        return root.Parse(args).Invoke();
+        try
+        {
+            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e)
+        {
+            // Said as the command line's own handler says it, unless it is a library missing from the game's folder.
+            Console.Error.WriteLine(MissingLibrary.Explain(e) ?? $"Unhandled exception: {e}");
+            return 1;
+        }
     }
 }
