@@ -50,6 +50,14 @@ internal static class Glyphs
                 Mark(c, Ink.Poly(false, -16, -16, 16, 16), 11);
                 Mark(c, Ink.Poly(false, 16, -16, -16, 16), 11);
                 break;
+            case "camera":
+                Solid(c, Ink.Minus(Ink.Union(Ink.RoundRect(-34, -18, 68, 48, 9), Ink.RoundRect(-14, -28, 28, 14, 4)), Ink.Circle(0, 6, 15)));
+                Ink.Flat(c, Ink.Circle(0, 6, 8), White, 0);
+                Ink.Flat(c, Ink.Circle(23, -8, 4), Ink.Outline.WithAlpha(110), 0);
+                break;
+            case "portrait":
+                Solid(c, Ink.Union(Ink.Circle(0, -12, 16), Ink.Smooth(true, -30, 34, -26, 10, 0, 2, 26, 10, 30, 34)));
+                break;
             case "floppy":
                 Solid(c, Ink.Minus(Ink.Poly(true, -30, -30, 20, -30, 30, -20, 30, 30, -30, 30), Ink.Union(Ink.RoundRect(-18, -30, 32, 20, 2), Ink.RoundRect(-18, 6, 36, 20, 3))));
                 break;

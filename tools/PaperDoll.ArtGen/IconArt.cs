@@ -12,7 +12,7 @@ internal static class IconArt
     private static readonly string[] Names =
     [
         "Skin", "FrontHair", "BackHair", "Eyes", "Mouth", "EyeBrows", "Shirts", "Jacket", "Shorts", "Skirts",
-        "FullDress", "Shoes", "Blushes", "Wings", "Accessories", "Background", "CallOuts", "Stickers", "Gifts",
+        "FullDress", "Shoes", "Blushes", "Wings", "Accessories", "Background", "CallOuts", "Stickers", "Gifts", "Album",
     ];
 
     public static void Write(AssetSink sink)
@@ -129,6 +129,22 @@ internal static class IconArt
                 Ink.Line2(c, Ink.SoftStar(48, 50, 40, 19), White, 9);
                 Ink.Shape(c, Ink.SoftStar(48, 50, 40, 19), Ink.Hex(0xffe27a), 4, true, 3);
                 break;
+            case "Album":
+                {
+                    // Two kept pictures, the front one a little stage with a doll's head on it.
+                    Ink.Shape(c, Ink.Rotated(Ink.RoundRect(14, 14, 62, 50, 6), -10, 45, 39), Ink.Hex(0xc9b3ff), 4, false, L);
+                    var photo = Ink.RoundRect(22, 30, 64, 52, 6);
+                    Ink.Flat(c, photo, White, 0);
+                    Ink.Pattern(c, photo, k =>
+                    {
+                        Ink.Flat(k, Ink.RoundRect(28, 36, 52, 40, 3), Ink.Hex(0xffd6e6), 0);
+                        Ink.Flat(k, Ink.Circle(54, 56, 11), Skin, 2.5f);
+                        Ink.Flat(k, Ink.Intersect(Ink.Circle(54, 54, 13), Ink.RoundRect(30, 36, 50, 16, 0)), Hair, 2.5f);
+                    });
+                    Ink.Outline2(c, photo, L);
+                    break;
+                }
+
             default: // Gifts
                 Ink.Shape(c, Ink.RoundRect(16, 40, 64, 48, 6), Ink.Hex(0xffb3cc), 5, false, L);
                 Ink.Shape(c, Ink.RoundRect(10, 30, 76, 16, 5), Ink.Hex(0xffd0e0), 3, false, L);

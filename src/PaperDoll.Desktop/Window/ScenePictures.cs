@@ -11,7 +11,8 @@ internal static class ScenePictures
         var files = new HashSet<string>(StringComparer.Ordinal);
         foreach (var o in engine.Objects.LiveObjects)
         {
-            if (o.Get<UiImage>()?.Sprite is { } image)
+            // Pictures held in memory (album thumbnails) are decoded when first drawn.
+            if (o.Get<UiImage>()?.Sprite is { Png.IsEmpty: true } image)
             {
                 files.Add(image.FilePath);
             }

@@ -29,7 +29,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
             return cached;
         }
 
-        var picture = Upload(sprite.FilePath, Decode(sprite.FilePath, crop: true));
+        var picture = Upload(sprite.FilePath, sprite.Png.IsEmpty ? Decode(sprite.FilePath, crop: true) : DecodeInMemory(sprite.Png));
         pictures[sprite.FilePath] = picture;
         return picture;
     }
@@ -123,6 +123,19 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         }
 
         return new Decoded(image, (int)canvas.Width, (int)canvas.Height, kept, content);
+    }
+
+    /// <summary>A picture held in memory (an album thumbnail), kept whole.</summary>
+    private static Decoded? DecodeInMemory(ReadOnlyMemory<byte> png)
+    {
+        var image = Raylib.LoadImageFromMemory(".png", png.ToArray());
+        if (!Raylib.IsImageValid(image))
+        {
+            return null;
+        }
+
+        var whole = new Rectangle(0, 0, image.Width, image.Height);
+        return new Decoded(image, image.Width, image.Height, whole, whole);
     }
 
     private Picture? Upload(string file, Decoded? decoded)

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Album;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.Model;
@@ -23,6 +24,8 @@ public static class EscapeAndEnter
         nameof(Scene1_Script.DeleteNo_fun),
         nameof(Scene1_Script.CloseSP_fun),
         nameof(QuitPrompt.StayInGame),
+        nameof(AlbumPanel.ReplaceStageNo),
+        nameof(AlbumPanel.DeletePictureNo),
     ];
 
     /// <summary>The default buttons (Yes, OK, accept), by the handlers they call.</summary>
@@ -34,6 +37,8 @@ public static class EscapeAndEnter
         nameof(Scene1_Script.DeleteYes_fun),
         nameof(ConsentScreen.Accept),
         nameof(QuitPrompt.QuitGame),
+        nameof(AlbumPanel.ReplaceStageYes),
+        nameof(AlbumPanel.DeletePictureYes),
     ];
 
     public static bool CloseTopmost(Engine engine) => ButtonPress.First(engine, CloseHandlers);

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Album;
 using PaperDoll.Game.History;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Display;
@@ -21,6 +22,8 @@ public static class GameKeys
         new("Ctrl+Q", KeyScope.Everywhere, "Quits the game (everything made is kept)", EscapeAndEnter.Quit),
         new("Ctrl+Z", ChangeKeys.EditorAndComposer, "Undoes the last change of this visit (as the undo button)", ChangeKeys.Undo),
         new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),
+        new("Ctrl+S", KeyScope.Composer, "Saves the stage as a picture and keeps it in the album (the camera button)", e => ButtonPress.First(e, nameof(AlbumPanel.SavePicture))),
+        new("Ctrl+E", KeyScope.Editor, "Saves the doll's portrait as a picture (the portrait button)", e => ButtonPress.First(e, nameof(PortraitButton.SavePortrait))),
     ]);
 
     private static bool ToggleFullscreen(Engine engine)

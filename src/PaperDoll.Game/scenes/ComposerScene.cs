@@ -89,16 +89,13 @@ public static class ComposerScene
 
         var cell = new Vector2(84f, 84f);
         var panels = new List<SceneObject>();
+
+        // The prop panels' tabs, then the album's.
+        var tabCount = ComposerPanels.All.Count + 1;
         for (var t = 0; t < ComposerPanels.All.Count; t++)
         {
             var prop = ComposerPanels.All[t];
-            var tab = kit.Box(tabs, prop.Name + "_Button", 66f, 66f, Anchor.Left, 8f + (t * 70f), 0f);
-            kit.Image(tab, "UI/TabHighlight").Enabled = t == 0;
-            tab.Add(new UiButton()).Bind(script, nameof(Scene1_Script.Panel_Btn));
-
-            // The icon takes the presses, so a tab stays pressable while its highlight is off.
-            kit.Picture(tab, "Icon", "UI/Icons/" + prop.Icon, 52f, 52f);
-
+            Tab(kit, tabs, prop.Name, prop.Icon, t, tabCount, script);
             var items = kit.ScrollGrid(column, prop.Name, SideWidth, 490f, Anchor.Bottom, 0f, 6f, cell, columns: 3, spacing: 8f);
             var objects = new List<SceneObject>();
             var names = kit.ItemsOf(prop.Folder);
@@ -125,7 +122,22 @@ public static class ComposerScene
             }
         }
 
+        Tab(kit, tabs, AlbumTab.PanelName, AlbumTab.Icon, tabCount - 1, tabCount, script);
+        panels.Add(AlbumTab.Build(kit, canvas, column, 490f));
         script.Panel_Array = [.. panels];
+    }
+
+    /// <summary>Tab <paramref name="t"/> of <paramref name="count"/>, spread evenly over the bar; the first starts lit.</summary>
+    private static void Tab(SceneKit kit, SceneObject tabs, string panelName, string icon, int t, int count, Scene1_Script script)
+    {
+        var step = (SideWidth - 20f) / count;
+        var size = MathF.Min(66f, step - 4f);
+        var tab = kit.Box(tabs, panelName + "_Button", size, size, Anchor.Left, 8f + (t * step), 0f);
+        kit.Image(tab, "UI/TabHighlight").Enabled = t == 0;
+        tab.Add(new UiButton()).Bind(script, nameof(Scene1_Script.Panel_Btn));
+
+        // The icon takes the presses, so a tab stays pressable while its highlight is off.
+        kit.Picture(tab, "Icon", "UI/Icons/" + icon, size * 0.8f, size * 0.8f);
     }
 
     private static void BuildSounds(SceneKit kit)

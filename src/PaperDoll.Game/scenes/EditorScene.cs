@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Album;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
@@ -102,6 +103,8 @@ public static class EditorScene
         kit.Button(canvas, "Save", "UI/Button-Save", 88f, 88f, Anchor.BottomLeft, 16f, 16f, editor, nameof(Script_Scene2.saveFun));
         ChangeButtons.History(kit, canvas, Anchor.TopLeft, 28f, -(SceneKit.BannerHeight + 120f), stacked: true);
         ChangeButtons.Dice(kit, canvas, editor, Anchor.BottomLeft, 28f, 120f);
+        var portrait = editor.Owner.AddBehaviour(new PortraitButton { Doll = doll });
+        kit.Button(canvas, "Portrait", "UI/Button-Portrait", 88f, 88f, Anchor.BottomLeft, 116f, 16f, portrait, nameof(PortraitButton.SavePortrait));
         EditorPopups.Build(kit, canvas, editor);
         kit.Sound(ClickSound.ObjectName, "Sounds/click");
     }

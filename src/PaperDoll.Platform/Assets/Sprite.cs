@@ -22,8 +22,11 @@ public sealed class Sprite
 
     public int PixelHeight { get; }
 
-    /// <summary>The file on disk, for the window host's texture cache.</summary>
+    /// <summary>The file on disk, for the window host's texture cache (for a picture held in memory, only its name there).</summary>
     public string FilePath { get; }
+
+    /// <summary>The PNG itself when the picture lives in memory (an album thumbnail) rather than in a file; empty otherwise.</summary>
+    public ReadOnlyMemory<byte> Png { get; init; }
 
     /// <summary>Pixels per world unit when drawn by a world sprite.</summary>
     public float PixelsPerUnit { get; init; } = 100f;

@@ -23,10 +23,12 @@ public sealed class PictureDesk
 
     public bool HasPending => pending.Count > 0;
 
-    /// <summary>Asks for a picture; it is made after the current frame has been drawn.</summary>
-    public void Ask(PictureRequest request)
+    /// <summary>Asks for a picture of the loaded scene; it is made after the current frame has been drawn.</summary>
+    public void Ask(Engine engine, PictureRequest request)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(request);
+        request.Scene = engine.Scenes.Current;
         if (Maker is null || (request.Kind == PictureKind.Stage && !Maker.CanDrawStage))
         {
             Answer(request, PictureResult.Failed(NeedsWindow));

@@ -28,7 +28,7 @@ public sealed class PictureRequest
     public string? File { get; }
 
     /// <summary>The scene the picture was asked in; a picture of another scene is never taken for it.</summary>
-    public string? Scene { get; init; }
+    public string? Scene { get; internal set; }
 
     public PictureResult? Result { get; private set; }
 

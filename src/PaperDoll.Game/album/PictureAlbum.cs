@@ -1,0 +1,98 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Storage;
+
+namespace PaperDoll.Game.Album;
+
+/// <summary>
+/// The album: every picture the player saved of the stage, newest first, kept in the save file's table "album"
+/// (one row per picture, written with the frame's other saves in one transaction). A row that cannot be read
+/// back is skipped with a line in the log; the others still show. Reached through <see cref="Of"/>, one per run.
+/// </summary>
+public sealed class PictureAlbum
+{
+    public static readonly TableLayout Table = new("album",
+        "CREATE TABLE album (id INTEGER PRIMARY KEY, taken TEXT NOT NULL, file TEXT NOT NULL, thumbnail BLOB NOT NULL, stage TEXT NOT NULL)");
+
+    private readonly List<AlbumEntry> entries = [];
+    private StoreTable? table;
+    private ILogger? log;
+
+    /// <summary>The pictures, newest first.</summary>
+    public IReadOnlyList<AlbumEntry> Entries => entries;
+
+    /// <summary>Goes up with every change, so a view of the album knows when to show it again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The run's album, read from the save file the first time it is asked for.</summary>
+    public static PictureAlbum Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var album = engine.RunState<PictureAlbum>();
+        if (album.table is null)
+        {
+            album.Load(engine);
+        }
+
+        return album;
+    }
+
+    public AlbumEntry? Find(long id) => entries.FirstOrDefault(e => e.Id == id);
+
+    /// <summary>Keeps a saved picture of <paramref name="stage"/> as the album's newest entry.</summary>
+    public AlbumEntry Keep(StageSnapshot stage, string file, ReadOnlyMemory<byte> thumbnail, DateTimeOffset taken)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(file);
+        var entry = new AlbumEntry(entries.Count == 0 ? 1 : entries.Max(e => e.Id) + 1, taken, file, thumbnail, stage);
+        table?.Write("INSERT INTO album (id, taken, file, thumbnail, stage) VALUES ($id, $taken, $file, $thumbnail, $stage)",
+            ("$id", entry.Id), ("$taken", taken.ToString("O", CultureInfo.InvariantCulture)), ("$file", file),
+            ("$thumbnail", thumbnail.ToArray()), ("$stage", StageSnapshotJson.Write(stage)));
+        entries.Insert(0, entry);
+        Version++;
+        return entry;
+    }
+
+    /// <summary>Takes a picture out of the album (its PNG stays where it was saved); false when there is none of that id.</summary>
+    public bool Delete(long id)
+    {
+        if (Find(id) is not { } entry)
+        {
+            return false;
+        }
+
+        table?.Write("DELETE FROM album WHERE id = $id", ("$id", id));
+        entries.Remove(entry);
+        Version++;
+        return true;
+    }
+
+    private void Load(Engine engine)
+    {
+        log = engine.CreateLogger("PaperDoll.Album");
+        table = engine.Prefs.Table(Table);
+        var rows = table.Read("SELECT id, taken, file, thumbnail, stage FROM album ORDER BY id DESC", Row);
+        entries.Clear();
+        entries.AddRange(rows.OfType<AlbumEntry>());
+        Version++;
+    }
+
+    private AlbumEntry? Row(SqliteDataReader row)
+    {
+        long? id = null;
+        try
+        {
+            id = row.GetInt64(0);
+            var taken = DateTimeOffset.Parse(row.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            var thumbnail = row.IsDBNull(3) ? [] : (byte[])row.GetValue(3);
+            return new AlbumEntry(id.Value, taken, row.GetString(2), thumbnail, StageSnapshotJson.Read(row.GetString(4)));
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException or SqliteException)
+        {
+            log?.LogWarning("Album picture {Id} cannot be read and is left out: {Reason}", id?.ToString(CultureInfo.InvariantCulture) ?? "?", e.Message);
+            return null;
+        }
+    }
+}

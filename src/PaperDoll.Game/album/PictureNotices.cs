@@ -1,0 +1,33 @@
+using PaperDoll.Platform;
+using PaperDoll.Platform.Notices;
+using PaperDoll.Platform.Pictures;
+
+namespace PaperDoll.Game.Album;
+
+/// <summary>
+/// What the player is told when a picture or a portrait has been saved (where it went, with a button that opens
+/// that folder) or could not be (why). One notice at a time: a new one replaces the last.
+/// </summary>
+public static class PictureNotices
+{
+    public const string Id = "picture";
+    public const string OpenFolderHandler = "Notice_OpenFolder";
+    public const string OpenFolderLabel = "Open folder";
+
+    private const double SavedSeconds = 8;
+
+    public static void Tell(Engine engine, PictureResult result, string what)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(result);
+        if (!result.Saved)
+        {
+            engine.Notices.Show(Id, $"{what} was not saved. {result.Problem}");
+            return;
+        }
+
+        var folder = result.Folder;
+        var open = new NoticeAction(OpenFolderLabel, OpenFolderHandler, () => engine.RunState<PictureDesk>().Maker?.OpenFolder(folder));
+        engine.Notices.Show(Id, $"{what} saved: {Path.GetFileName(result.File)} in {folder}", open, SavedSeconds);
+    }
+}

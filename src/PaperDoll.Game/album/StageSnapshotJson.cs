@@ -1,0 +1,171 @@
+using System.Buffers;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using PaperDoll.Game.Model;
+
+namespace PaperDoll.Game.Album;
+
+/// <summary>
+/// The stage of an album entry as JSON text, the form the album's table keeps. Reading checks everything it is
+/// given: a picture or item name is a plain name (letters, digits, ' ', '-', '_'), a slot is one of the slot
+/// table's keys, numbers are finite; anything else makes the entry unreadable (<see cref="FormatException"/>),
+/// never a picture loaded from elsewhere.
+/// </summary>
+public static class StageSnapshotJson
+{
+    /// <summary>The layout of the text; a later layout adds fields and reads this one too.</summary>
+    public const int Layout = 1;
+
+    private const int LongestName = 80;
+
+    private static readonly HashSet<string> SlotKeys = [.. SlotTable.KeyPrefixes];
+
+    public static string Write(StageSnapshot stage)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("layout", Layout);
+            json.WriteString("background", stage.Background);
+            json.WriteNumber("rail", stage.RailX);
+            WriteVector(json, "calloutsAt", stage.CalloutsAt);
+            json.WriteStartArray("items");
+            foreach (var item in stage.Items)
+            {
+                json.WriteStartObject();
+                json.WriteString("kind", item.Kind.ToString());
+                WriteVector(json, "at", item.Position);
+                WriteVector(json, "scale", new Vector3(item.Scale, 0f));
+                json.WriteNumber("rotation", item.Rotation);
+                json.WriteNumber("order", item.SortingOrder);
+                json.WriteBoolean("flip", item.FlipX);
+                json.WriteString("picture", item.Picture);
+                json.WriteStartObject("slots");
+                foreach (var (slot, value) in item.Slots.OrderBy(s => s.Key, StringComparer.Ordinal))
+                {
+                    json.WriteString(slot, value);
+                }
+
+                json.WriteEndObject();
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteStartArray("callouts");
+            foreach (var callout in stage.Callouts)
+            {
+                json.WriteStartObject();
+                json.WriteString("picture", callout.Picture);
+                WriteVector(json, "at", callout.Local);
+                WriteVector(json, "scale", new Vector3(callout.Scale, 0f));
+                json.WriteBoolean("sparkle", callout.Sparkle);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Reads a stage back; throws <see cref="FormatException"/> for text that is not a stage this game can rebuild.</summary>
+    public static StageSnapshot Read(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.GetProperty("layout").GetInt32() is < 1 or > Layout)
+            {
+                throw new FormatException("the stage was written by a newer version of the game");
+            }
+
+            var background = root.GetProperty("background");
+            return new StageSnapshot(
+                background.ValueKind == JsonValueKind.Null ? null : Name(background),
+                Number(root.GetProperty("rail")),
+                Vector(root.GetProperty("calloutsAt")),
+                [.. root.GetProperty("items").EnumerateArray().Select(Item)],
+                [.. root.GetProperty("callouts").EnumerateArray().Select(Callout)]);
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)
+        {
+            throw new FormatException($"the stage cannot be read: {e.Message}", e);
+        }
+    }
+
+    private static StageItem Item(JsonElement e)
+    {
+        var kind = Enum.Parse<StageItemKind>(e.GetProperty("kind").GetString() ?? string.Empty, ignoreCase: false);
+        var scale = Vector(e.GetProperty("scale"));
+        var slots = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var slot in e.GetProperty("slots").EnumerateObject())
+        {
+            if (!SlotKeys.Contains(slot.Name))
+            {
+                throw new FormatException($"'{slot.Name}' is not a slot of a doll");
+            }
+
+            slots[slot.Name] = slot.Name is "Skincolor" or "Haircolor" ? ColourString(slot.Value) : Name(slot.Value);
+        }
+
+        var picture = e.GetProperty("picture");
+        return new StageItem(kind, Vector(e.GetProperty("at")), new Vector2(scale.X, scale.Y), Number(e.GetProperty("rotation")),
+            e.GetProperty("order").GetInt32(), e.GetProperty("flip").GetBoolean(),
+            kind == StageItemKind.Figure && picture.GetString() is { Length: 0 } ? string.Empty : Name(picture), slots);
+    }
+
+    private static StageCallout Callout(JsonElement e)
+    {
+        var scale = Vector(e.GetProperty("scale"));
+        return new StageCallout(Name(e.GetProperty("picture")), Vector(e.GetProperty("at")), new Vector2(scale.X, scale.Y), e.GetProperty("sparkle").GetBoolean());
+    }
+
+    private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)
+    {
+        json.WriteStartArray(name);
+        json.WriteNumberValue(v.X);
+        json.WriteNumberValue(v.Y);
+        json.WriteNumberValue(v.Z);
+        json.WriteEndArray();
+    }
+
+    private static Vector3 Vector(JsonElement e)
+    {
+        if (e.GetArrayLength() != 3)
+        {
+            throw new FormatException("a position has three numbers");
+        }
+
+        return new Vector3(Number(e[0]), Number(e[1]), Number(e[2]));
+    }
+
+    private static float Number(JsonElement e)
+    {
+        var value = e.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException("a number is out of range");
+    }
+
+    /// <summary>A picture's plain name: it is put after a sprite folder's name, so it must not reach out of the folder.</summary>
+    private static string Name(JsonElement e)
+    {
+        var name = e.GetString() ?? string.Empty;
+        if (name.Length is 0 or > LongestName || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_'))
+        {
+            throw new FormatException($"'{name}' is not the name of a picture");
+        }
+
+        return name;
+    }
+
+    private static string ColourString(JsonElement e)
+    {
+        var text = e.GetString() ?? string.Empty;
+        return Platform.Colour.Rgba8.ParseColourString(text) is not null ? text : throw new FormatException($"'{text}' is not a colour");
+    }
+}

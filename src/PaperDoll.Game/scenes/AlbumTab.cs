@@ -1,0 +1,65 @@
+using System.Numerics;
+using PaperDoll.Game.Album;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Scenes;
+
+/// <summary>
+/// The composer's camera button and its album tab: the camera at the top left of the props column (the settings
+/// button's twin), the album panel with a grid of picture tiles and the words shown while it is empty, the tile
+/// template, and the two questions (replace the stage, delete the picture), hidden.
+/// </summary>
+public static class AlbumTab
+{
+    public const string PanelName = "Album_Panel";
+    public const string Icon = "Album";
+
+    private static readonly Vector2 Cell = new(130f, 84f);
+
+    /// <summary>Builds it all into the props <paramref name="column"/>; returns the album panel for the tab bar to switch.</summary>
+    public static SceneObject Build(SceneKit kit, SceneObject canvas, SceneObject column, float panelHeight)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(column);
+        var album = column.AddBehaviour(new AlbumPanel());
+        kit.Button(column, "SavePicture", "UI/Button-Camera", 60f, 60f, Anchor.TopLeft, 10f, -8f, album, nameof(AlbumPanel.SavePicture));
+
+        var width = column.Rect!.Size.X;
+        album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, 6f, Cell, columns: 2, spacing: 10f);
+        var panel = album.Grid.Parent!;
+        album.Empty = kit.Label(panel, "Empty", "Save a picture with the camera button and it is kept here.", width - 50f, 120f, Anchor.Top, 0f, -20f, 22f).Owner;
+        album.Tile = Tile(kit, album);
+        album.ReplacePopup = Question(kit, canvas, "ReplaceStage", "Replace the stage with this picture?", album,
+            nameof(AlbumPanel.ReplaceStageYes), nameof(AlbumPanel.ReplaceStageNo));
+        album.DeletePopup = Question(kit, canvas, "DeletePicture", "Delete this picture from the album? Its PNG file stays.", album,
+            nameof(AlbumPanel.DeletePictureYes), nameof(AlbumPanel.DeletePictureNo));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A tile: a card frame, child 0 the thumbnail (pressed to open the picture), child 1 the delete button.</summary>
+    private static SceneObject Tile(SceneKit kit, AlbumPanel album)
+    {
+        var tile = kit.Engine.CreateTemplate("AlbumTile");
+        tile.Rect = new UiRect { Size = Cell, Anchor = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f) };
+        kit.Image(tile, "UI/Card");
+        var thumbnail = kit.Picture(tile, "Thumbnail", null, Cell.X - 14f, Cell.Y - 14f, Anchor.Centre, 0f, 0f, ImageFit.Contain);
+        thumbnail.Add(new UiButton()).Bind(album, nameof(AlbumPanel.OpenPicture));
+        kit.Button(tile, "Delete", "UI/Button-Delete", 32f, 32f, Anchor.TopRight, 4f, 4f, album, nameof(AlbumPanel.DeletePicture)).UiOrder = 1;
+        return tile;
+    }
+
+    private static SceneObject Question(SceneKit kit, SceneObject canvas, string name, string question, AlbumPanel album, string yes, string no)
+    {
+        // Over the bubbles and the other popups, which the scene builds after the props column.
+        var dimmer = kit.Dimmer(canvas, name);
+        dimmer.UiOrder = 1000;
+        var panel = kit.Popup(dimmer, name + "Panel", 480f, 260f);
+        panel.SetActive(true);
+        kit.Label(panel, "Question", question, 420f, 80f, Anchor.Top, 0f, -30f, 28f);
+        kit.Button(panel, name + "Yes", "UI/Button-Yes", 96f, 96f, Anchor.Bottom, -80f, 30f, album, yes);
+        kit.Button(panel, name + "No", "UI/Button-No", 96f, 96f, Anchor.Bottom, 80f, 30f, album, no);
+        return dimmer;
+    }
+}
