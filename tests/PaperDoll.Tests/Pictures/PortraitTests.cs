@@ -51,6 +51,33 @@ public sealed class PortraitTests
     }
 
     [Fact]
+    public void Ctrl_E_in_the_editor_saves_the_dressed_doll_cut_to_its_outline_into_the_pictures_folder()
+    {
+        using var album = new AlbumGame("Scene2", p => p.SetInt("level", 1));
+        album.Game.Run("press Shirts_Panel_Button", "press @shirt_btn:Shirt-2", "key ctrl+e", "wait 0.1");
+
+        var file = Assert.Single(Directory.GetFiles(album.Pictures));
+        Assert.StartsWith("Portrait saved: " + Path.GetFileName(file), Assert.Single(album.Game.Engine.Notices.Shown).Text, StringComparison.Ordinal);
+        var image = Raylib.LoadImage(file);
+        try
+        {
+            // Smaller than the doll canvas (480 × 720) once cut, never scaled down from the layers' pixels.
+            Assert.InRange(image.Width, 100, 480 + (2 * PortraitPainter.Margin));
+            Assert.InRange(image.Height, 300, 720 + (2 * PortraitPainter.Margin));
+            Assert.Equal(0, Raylib.GetImageColor(image, 0, 0).A);
+            Assert.Equal(0, Raylib.GetImageColor(image, image.Width - 1, image.Height - 1).A);
+            Assert.Equal(255, Raylib.GetImageColor(image, image.Width / 2, image.Height / 2).A);
+            var shown = Raylib.GetImageAlphaBorder(image, 0f);
+            Assert.Equal((float)PortraitPainter.Margin, shown.X);
+            Assert.Equal((float)PortraitPainter.Margin, shown.Y);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
     public void A_doll_with_nothing_showing_has_no_portrait()
     {
         using var folder = new TempFolder();

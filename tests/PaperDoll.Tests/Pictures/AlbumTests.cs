@@ -1,0 +1,155 @@
+using Microsoft.Data.Sqlite;
+using PaperDoll.Game.Album;
+using PaperDoll.Platform.Pictures;
+using PaperDoll.Tests.Support;
+using static PaperDoll.Tests.Composer.ComposerFixture;
+
+namespace PaperDoll.Tests.Pictures;
+
+public sealed class AlbumTests
+{
+    private static readonly string[][] Two =
+    [
+        ["EyeL=Eye-2", "ShirtL=Shirt-3", "SkirtL=Skirt-2", "HF_A=FH-2-a", "HF_B=FH-2-b", "Haircolor=RGBA(240, 128, 160, 255)", "Skincolor=RGBA(196, 140, 100, 255)"],
+        ["EyeL=Eye-3", "FullDressL=Dress-1", "HatL=Hat-2", "WingL=Wing-1"],
+    ];
+
+    /// <summary>A stage with one of everything, moved about.</summary>
+    private static readonly string[] Compose =
+    [
+        "press @bg_btn:Background-2", "drag bg -120 0",
+        "press CharacterContainer/CharacterPref(Clone)[0]", "press CharacterContainer/CharacterPref(Clone)[1]",
+        "press CharacterContainer/CharacterPref(Clone)[0]", "drag CharacterLoad_Cont/CharacterL(Clone)[2] 60 -20",
+        "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-1", "press @sticker_btn:Sticker-2",
+        "press Gifts_Panel_Button/Icon", "press @gifts_btn:Gift-3",
+        "press CallOuts_Panel_Button/Icon", "press @callouts_btn:Callout-1", "press @callouts_btn:Callout-2",
+    ];
+
+    [Fact]
+    public void A_reopened_picture_gives_back_the_same_objects_places_and_dressing_even_after_its_doll_is_deleted()
+    {
+        using var album = new AlbumGame("Scene1", Characters(Two));
+        var game = album.Game;
+        game.Run(Compose);
+        game.Run("press SavePicture", "wait 0.1");
+
+        var entry = Assert.Single(PictureAlbum.Of(game.Engine).Entries);
+        Assert.True(File.Exists(entry.File));
+        Assert.Equal(album.Pictures, Path.GetDirectoryName(entry.File));
+        var saved = StageSnapshotJson.Write(entry.Stage);
+        Assert.Equal(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
+        Assert.Equal((3, 2, 1, 2), Counts(entry.Stage));
+        Assert.Equal("Background-2", entry.Stage.Background);
+
+        // Change everything, then reopen the picture from the album.
+        game.Run("press Background_Panel_Button/Icon", "press @bg_btn:Background-1", "drag bg 200 0",
+            "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-3", "drag CharacterLoad_Cont/CharacterL(Clone)[0] 300 -300");
+        Assert.NotEqual(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
+        Reopen(game, entry.Id);
+        Assert.Equal(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
+        Assert.Equal(3, Figures(game).Count(f => f.ActiveSelf && f.IsLive));
+
+        // The first doll goes: the album keeps its own copy of what she wore.
+        game.Press(CardPath(0, "Delete"));
+        game.Press("DeleteYes");
+        game.Run("wait 0.1");
+        Reopen(game, entry.Id);
+        Assert.Equal(saved, StageSnapshotJson.Write(PictureAlbum.Of(game.Engine).Entries[0].Stage));
+        Assert.Equal(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
+    }
+
+    [Fact]
+    public void The_album_lives_in_the_save_file_newest_first_and_a_damaged_entry_is_skipped_with_a_log_line()
+    {
+        using var folder = new TempFolder();
+        using (var album = new AlbumGame("Scene1", Characters(Two), folder.Path))
+        {
+            album.Game.Run("press CharacterContainer/CharacterPref(Clone)[0]", "press SavePicture", "wait 0.1");
+            album.Game.Run("press @bg_btn:Background-3", "press SavePicture", "wait 0.1");
+            album.Game.Run("press @bg_btn:Background-5", "press SavePicture", "wait 0.1");
+            Assert.Equal([3L, 2L, 1L], PictureAlbum.Of(album.Game.Engine).Entries.Select(e => e.Id));
+        }
+
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(folder.Path, "preferences.db")};Pooling=false"))
+        {
+            db.Open();
+            using var damage = db.CreateCommand();
+            damage.CommandText = "UPDATE album SET stage = '{\"layout\": 1, \"background\": \"../../etc/passwd\"' WHERE id = 2";
+            Assert.Equal(1, damage.ExecuteNonQuery());
+        }
+
+        using var again = new AlbumGame("Scene1", Characters(Two), folder.Path);
+        var entries = PictureAlbum.Of(again.Game.Engine).Entries;
+        Assert.Equal([3L, 1L], entries.Select(e => e.Id));
+        Assert.Equal("Background-5", entries[0].Stage.Background);
+        Assert.Single(entries[1].Stage.Items);
+        Assert.Contains(again.Game.Logs.Warnings, w => w.Contains("Album picture 2 cannot be read", StringComparison.Ordinal));
+
+        // The album tab shows the two that can be read, newest first, and a reopened one is rebuilt.
+        again.Game.Run("press Album_Panel_Button/Icon", "wait 0.1");
+        Assert.Equal(["Picture-3", "Picture-1"], again.Game.Find("Album_Panel_Items").Children.Where(c => c.IsLive).Select(c => c.Name));
+        Reopen(again.Game, 1);
+        Assert.Single(Figures(again.Game), f => f.IsLive);
+    }
+
+    [Fact]
+    public void Deleting_asks_first_and_takes_the_picture_out_of_the_album_but_leaves_its_file()
+    {
+        using var album = new AlbumGame("Scene1", Characters(Two));
+        var game = album.Game;
+        game.Run("press SavePicture", "wait 0.1", "press Album_Panel_Button/Icon", "wait 0.1");
+        var file = PictureAlbum.Of(game.Engine).Entries[0].File;
+
+        game.Run("press Picture-1/Delete");
+        Assert.True(game.Find("DeletePicture").ActiveSelf);
+        game.Run("press DeletePictureNo");
+        Assert.Single(PictureAlbum.Of(game.Engine).Entries);
+
+        game.Run("press Picture-1/Delete", "key Enter", "wait 0.1");
+        Assert.Empty(PictureAlbum.Of(game.Engine).Entries);
+        Assert.True(game.Find("Album_Panel/Empty").ActiveSelf);
+        Assert.True(File.Exists(file));
+    }
+
+    [Fact]
+    public void Saved_pictures_are_told_with_a_button_to_their_folder_and_a_folder_that_cannot_be_written_loses_nothing()
+    {
+        using var album = new AlbumGame("Scene1", Characters(Two));
+        album.Game.Run("press CharacterContainer/CharacterPref(Clone)[0]", "key ctrl+s", "wait 0.1");
+        var notice = Assert.Single(album.Game.Engine.Notices.Shown);
+        Assert.StartsWith("Picture saved: ", notice.Text, StringComparison.Ordinal);
+        album.Game.Run("press @" + PictureNotices.OpenFolderHandler);
+        Assert.Equal([album.Pictures], album.Opened);
+
+        using var folder = new TempFolder();
+        var blocked = folder.File("not a folder");
+        File.WriteAllText(blocked, string.Empty);
+        using var stuck = new AlbumGame("Scene1", Characters(Two), pictures: Path.Combine(blocked, "Pictures"));
+        stuck.Game.Run("press CharacterContainer/CharacterPref(Clone)[0]", "press SavePicture", "wait 0.1");
+        notice = Assert.Single(stuck.Game.Engine.Notices.Shown);
+        Assert.StartsWith("Picture was not saved. The picture could not be saved in " + blocked, notice.Text, StringComparison.Ordinal);
+        Assert.Empty(PictureAlbum.Of(stuck.Game.Engine).Entries);
+        Assert.Single(Figures(stuck.Game), f => f.IsLive && f.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_window_the_camera_says_why_it_cannot_save()
+    {
+        using var game = OpenComposer(Two);
+        game.Run("press SavePicture", "wait 0.1");
+        Assert.Contains(PictureDesk.NeedsWindow, Assert.Single(game.Engine.Notices.Shown).Text, StringComparison.Ordinal);
+        Assert.Empty(PictureAlbum.Of(game.Engine).Entries);
+    }
+
+    private static void Reopen(TestGame game, long id)
+    {
+        game.Run("press Album_Panel_Button/Icon", "wait 0.1", $"press Picture-{id}/Thumbnail");
+        Assert.True(game.Find("ReplaceStage").ActiveSelf);
+        game.Run("press ReplaceStageYes", "wait 0.1");
+        Assert.Null(game.FindNamed("ReplaceStage"));
+    }
+
+    private static (int Figures, int Stickers, int Gifts, int Callouts) Counts(StageSnapshot stage) =>
+        (stage.Items.Count(i => i.Kind == StageItemKind.Figure), stage.Items.Count(i => i.Kind == StageItemKind.Sticker),
+            stage.Items.Count(i => i.Kind == StageItemKind.Gift), stage.Callouts.Count);
+}
