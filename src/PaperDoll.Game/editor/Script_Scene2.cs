@@ -170,6 +170,7 @@ public sealed partial class Script_Scene2 : SceneBehaviour, IUnlockHandlers
         }
 
         var run = GameManager.Instance;
+        CharacterStore.BeginFirstDollIfNone(Engine.Prefs, run);
         if (run.check)
         {
             EditorRestore.Dress(Engine.Prefs, Rig, CharacterStore.RestoreIndex(Engine.Prefs));

@@ -22,6 +22,21 @@ public static class CharacterStore
     /// <summary>The index every editor write goes under: the run state's count while a saved character is edited, else "level" now.</summary>
     public static int EditIndex(PreferenceStore prefs, GameManager run) => run.check ? run.count : Level(prefs);
 
+    /// <summary>
+    /// The editor opened for a new doll with no doll counted ("level" 0, as when it is started directly) makes
+    /// doll 1, as an add would, rather than writing keys under index 0 that no card ever shows.
+    /// </summary>
+    public static void BeginFirstDollIfNone(PreferenceStore prefs, GameManager run)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(run);
+        if (!run.check && Level(prefs) <= 0)
+        {
+            prefs.SetInt(LevelKey, 1);
+            Clear(prefs, 1);
+        }
+    }
+
     /// <summary>The index the editor's restore reads from: the stored "count".</summary>
     public static int RestoreIndex(PreferenceStore prefs) => prefs.GetInt(CountKey);
 

@@ -1,4 +1,5 @@
 using PaperDoll.Game.Keys;
+using PaperDoll.Game.Model;
 using PaperDoll.Platform;
 
 namespace PaperDoll.Game.Scenes;
@@ -13,6 +14,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameKeys.Install(engine);
+        LevelCheck.Run(engine.Prefs, engine.CreateLogger("PaperDoll.Saves"));
 
         // shell: the splash (build index 0), the main menu (build index 1), the loading screen
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);

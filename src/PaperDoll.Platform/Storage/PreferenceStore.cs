@@ -119,6 +119,9 @@ public sealed class PreferenceStore : IDisposable
 
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? string.Empty));
 
+    /// <summary>Every key and value, in no particular order (for checks that look at every key once).</summary>
+    public IEnumerable<KeyValuePair<string, PreferenceValue>> Pairs => values;
+
     /// <summary>Every key and value, in key order (for dumps).</summary>
     public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries() =>
         values.OrderBy(p => p.Key, StringComparer.Ordinal);

@@ -11,11 +11,12 @@ namespace PaperDoll.Tests.Composer;
 /// <summary>Hand-written stores for the composer, and reading its gallery and stage back.</summary>
 internal static class ComposerFixture
 {
-    /// <summary>Writes characters 1..n from "prefix=value" lists and sets "level" to n.</summary>
+    /// <summary>Writes characters 1..n from "prefix=value" lists (every other slot key empty, as the add leaves it) and sets "level" to n.</summary>
     public static Action<PreferenceStore> Characters(params string[][] characters) => prefs =>
     {
         for (var i = 0; i < characters.Length; i++)
         {
+            CharacterStore.Clear(prefs, i + 1);
             foreach (var pair in characters[i])
             {
                 var eq = pair.IndexOf('=', StringComparison.Ordinal);

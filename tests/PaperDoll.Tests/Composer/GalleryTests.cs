@@ -78,7 +78,7 @@ public sealed class GalleryTests
         Assert.Empty(Cards(game));
 
         game.Press("@CharAdd_fun");
-        Assert.Equal(level < 0 ? 0 : 1, game.Prefs.GetInt(CharacterStore.LevelKey));
+        Assert.Equal(1, game.Prefs.GetInt(CharacterStore.LevelKey)); // a negative "level" was repaired to 0 at start
     }
 
     [Theory]

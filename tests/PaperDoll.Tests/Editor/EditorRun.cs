@@ -20,7 +20,14 @@ internal sealed class EditorRun : IDisposable
     {
         Game = new TestGame(ads: ads, dataDir: dataDir, seed: seed, setup: prefs =>
         {
+            // As the composer leaves it: saved characters 1..level have their keys; a new one (the add has just
+            // raised "level") has its keys cleared.
             prefs.SetInt(CharacterStore.LevelKey, level);
+            for (var i = editing is null ? level : 1; i >= 1 && i <= level; i++)
+            {
+                CharacterStore.Clear(prefs, i);
+            }
+
             if (editing is { } k)
             {
                 prefs.SetInt(CharacterStore.CountKey, k);

@@ -106,7 +106,7 @@ public sealed class RestoreTests
         Assert.Equal("RGBA(246, 208, 178, 255)", appliedAgain);
         Assert.Equal(string.Empty, run.Game.Prefs.GetString("Skincolor2"));
         Assert.Equal(3, run.Game.Prefs.GetInt("level"));
-        Assert.False(run.Game.Prefs.HasKey("EyeL3"));
-        Assert.False(run.Game.Prefs.HasKey("Skincolor3"));
+        Assert.Equal(string.Empty, run.Game.Prefs.GetString("EyeL3"));
+        Assert.Equal(string.Empty, run.Game.Prefs.GetString("Skincolor3"));
     }
 }

@@ -42,7 +42,7 @@ public sealed class KeyTableTests
     [InlineData("Scene2", 0, "press Save", "alt+Enter", "fullscreen")]
     public void EachKeyDoesWhatTheTableSays(string scene, int level, string prepare, string key, string expect)
     {
-        using var game = new TestGame(scene, setup: p => p.SetInt("level", level));
+        using var game = new TestGame(scene, setup: Composer.ComposerFixture.Characters([.. Enumerable.Repeat(Array.Empty<string>(), level)]));
         game.Run(prepare.Split('|', StringSplitOptions.RemoveEmptyEntries));
         var before = Shown(game);
         var sceneBefore = game.Engine.Scenes.Current;
