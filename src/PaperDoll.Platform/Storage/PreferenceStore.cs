@@ -312,23 +312,26 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
-        StoreLayout.Kind kind;
+        bool foreign;
         try
         {
             using var peek = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = busySeconds }.ToString());
             peek.Open();
-            kind = StoreLayout.Classify(peek).Kind;
+
+            // The game never takes its mark off its file, so a log that does is another database's.
+            foreign = StoreLayout.Scalar(peek, "PRAGMA application_id;") != StoreLayout.ApplicationId ||
+                StoreLayout.Classify(peek).Kind is not (StoreLayout.Kind.Current or StoreLayout.Kind.Older or StoreLayout.Kind.Newer);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
-            kind = StoreLayout.Kind.Foreign;
+            foreign = true;
         }
         catch (SqliteException)
         {
             return;
         }
 
-        if (kind is StoreLayout.Kind.Current or StoreLayout.Kind.Older or StoreLayout.Kind.Newer)
+        if (!foreign)
         {
             return;
         }
