@@ -64,6 +64,9 @@ public sealed class PreferenceStore : IDisposable
 
     public int Count => values.Count;
 
+    /// <summary>How many times a commit has tried to write (for checking that failures are retried with pauses).</summary>
+    internal int WriteAttempts { get; private set; }
+
     /// <summary>Whether changes reach the disk now.</summary>
     public SaveMode Mode { get; private set; } = SaveMode.Memory;
 
@@ -266,8 +269,9 @@ public sealed class PreferenceStore : IDisposable
 
         if (!IsDamage(failure))
         {
-            // A busy, locked or unopenable file is not a damaged one: it is never moved aside.
-            TurnOff($"the save file {file} cannot be opened ({failure?.Message})", null);
+            // A busy, locked or unopenable file (a full disk) is not a damaged one: it is never moved aside, and
+            // what it holds is still read, so the player sees every doll.
+            TurnOff($"the save file {file} cannot be opened ({Reason(failure)})", File.Exists(file) ? file : null);
             return;
         }
 
@@ -417,8 +421,7 @@ public sealed class PreferenceStore : IDisposable
         {
             try
             {
-                using var source = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = readable, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = busySeconds }.ToString());
-                source.Open();
+                using var source = OpenToRead(readable);
                 CheckIntegrity(source);
                 var (kind, detail) = StoreLayout.Classify(source);
                 if (kind is StoreLayout.Kind.Current or StoreLayout.Kind.Older or StoreLayout.Kind.Newer)
@@ -445,6 +448,29 @@ public sealed class PreferenceStore : IDisposable
         LoadPreferences(memory);
         Adopt(memory);
         return loaded;
+    }
+
+    /// <summary>
+    /// A read-only connection; where even that cannot be had (a write-ahead file that cannot be made in a
+    /// read-only folder or on a full disk), the file is read as it stands on disk, as an immutable one.
+    /// </summary>
+    private SqliteConnection OpenToRead(string file)
+    {
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = busySeconds }.ToString());
+        try
+        {
+            c.Open();
+            _ = StoreLayout.Scalar(c, "PRAGMA user_version;");
+            return c;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xff) is raw.SQLITE_CANTOPEN or raw.SQLITE_READONLY or raw.SQLITE_FULL or raw.SQLITE_IOERR)
+        {
+            c.Dispose();
+            var uri = new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1";
+            var immutable = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            immutable.Open();
+            return immutable;
+        }
     }
 
     private void LoadPreferences(SqliteConnection c)
@@ -540,6 +566,7 @@ public sealed class PreferenceStore : IDisposable
         }
 
         var db = connection.Handle!;
+        WriteAttempts++;
         try
         {
             Check(db, raw.sqlite3_exec(db, "BEGIN IMMEDIATE;"));
@@ -581,13 +608,7 @@ public sealed class PreferenceStore : IDisposable
         failures++;
         var pause = TimeSpan.FromTicks(Math.Min(LongestRetryPause.Ticks, FirstRetryPause.Ticks << Math.Min(failures - 1, 16)));
         nextAttempt = clock.GetUtcNow() + pause;
-        var reason = (e.SqliteErrorCode & 0xff) switch
-        {
-            raw.SQLITE_FULL => "the disk is full",
-            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "another program is using the save file",
-            raw.SQLITE_READONLY => "the save file cannot be written",
-            _ => e.Message,
-        };
+        var reason = Reason(e);
         if (Mode == SaveMode.Saving || reason != failingReason)
         {
             // One line when saving starts failing (or fails differently), not one every retry.
@@ -654,6 +675,30 @@ public sealed class PreferenceStore : IDisposable
 
         return aside;
     }
+
+    /// <summary>A failure in the player's words where there are some.</summary>
+    private static string Reason(Exception? e) => e is SqliteException s
+        ? (s.SqliteErrorCode & 0xff) switch
+        {
+            raw.SQLITE_FULL => "the disk is full",
+            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "another program is using the save file",
+            raw.SQLITE_READONLY => "the save file cannot be written",
+            raw.SQLITE_CANTOPEN => "the save file cannot be opened",
+            _ => s.Message,
+        }
+        : e?.Message ?? "unknown";
+
+    /// <summary>Makes writes that need more than <paramref name="pages"/> pages fail as a full disk does (for tests of a filling disk).</summary>
+    internal void LimitPages(long pages)
+    {
+        if (connection is not null)
+        {
+            StoreLayout.Execute(connection, null, FormattableString.Invariant($"PRAGMA max_page_count = {pages};"));
+        }
+    }
+
+    /// <summary>The pages the file uses now.</summary>
+    internal long PageCount => connection is null ? 0 : StoreLayout.Scalar(connection, "PRAGMA page_count;");
 
     private static void CheckIntegrity(SqliteConnection c)
     {

@@ -35,7 +35,7 @@ public sealed class ForeignFileTests
             store.Commit();
         }
 
-        var aside = Assert.Single(SaveFiles.Aside(folder.Path), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+        var aside = Assert.Single(SaveFiles.AsideFiles(folder.Path));
         Assert.Equal(original, File.ReadAllBytes(aside));
         Assert.Contains(logs.Warnings, w => w.Contains("not the game's save file", StringComparison.Ordinal) && w.Contains(aside, StringComparison.Ordinal));
         Assert.True(StoreLayoutProbe.Pragma(folder, "application_id") == StoreLayoutProbe.ApplicationId, what);

@@ -38,6 +38,10 @@ public static class SaveFiles
     /// <summary>The files kept aside under the damaged-file naming.</summary>
     public static string[] Aside(string folder) => Directory.GetFiles(folder, "*.damaged-*");
 
+    /// <summary>The database files kept aside (without the logs that went with them).</summary>
+    public static string[] AsideFiles(string folder) =>
+        [.. Aside(folder).Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal))];
+
     /// <summary>How many of the good store's keys the store holds with their right values.</summary>
     public static int GoodRows(PreferenceStore store, int rows) =>
         Enumerable.Range(0, rows).Count(i => store.GetString(Key(i)) == Value(i));
