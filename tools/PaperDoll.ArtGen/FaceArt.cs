@@ -147,12 +147,7 @@ internal static class FaceArt
                 Ink.Line2(c, Ink.Smooth(false, x - 16, y - 3, x, y + 7, x + 16, y - 3), Ink.Outline, 4.5f);
                 break;
             case 2:
-                var openB = new SKPathBuilder();
-                openB.MoveTo(x - 20, y - 6);
-                openB.CubicTo(x - 18, y + 22, x + 18, y + 22, x + 20, y - 6);
-                openB.Close();
-                var open = openB.Detach();
-                openB.Dispose();
+                var open = Ink.Closed(x - 20, y - 6, b => b.CubicTo(x - 18, y + 22, x + 18, y + 22, x + 20, y - 6));
                 Ink.Flat(c, open, MouthDark);
                 Ink.Pattern(c, open, k => Ink.Flat(k, Ink.Ellipse(x, y + 16, 12, 8), Tongue, 0));
                 Ink.Outline2(c, open, 4);
@@ -170,13 +165,11 @@ internal static class FaceArt
                 Ink.Line2(c, Ink.Smooth(false, x - 20, y - 4, x, y + 4, x + 20, y - 4), Ink.Outline, 4.5f);
                 break;
             case 6:
-                var grinB = new SKPathBuilder();
-                grinB.MoveTo(x - 26, y - 6);
-                grinB.LineTo(x + 26, y - 6);
-                grinB.CubicTo(x + 24, y + 20, x - 24, y + 20, x - 26, y - 6);
-                grinB.Close();
-                var grin = grinB.Detach();
-                grinB.Dispose();
+                var grin = Ink.Closed(x - 26, y - 6, b =>
+                {
+                    b.LineTo(x + 26, y - 6);
+                    b.CubicTo(x + 24, y + 20, x - 24, y + 20, x - 26, y - 6);
+                });
                 Ink.Flat(c, grin, MouthDark);
                 Ink.Pattern(c, grin, k => Ink.Flat(k, Ink.RoundRect(x - 30, y - 10, 60, 12, 3), White, 0));
                 Ink.Outline2(c, grin, 4);
@@ -189,12 +182,7 @@ internal static class FaceArt
                 Ink.Line2(c, Ink.Smooth(false, x - 20, y, x - 10, y - 5, x, y + 1, x + 10, y - 5, x + 20, y), Ink.Outline, 4.5f);
                 break;
             case 9:
-                var laughB = new SKPathBuilder();
-                laughB.MoveTo(x - 28, y - 10);
-                laughB.CubicTo(x - 26, y + 32, x + 26, y + 32, x + 28, y - 10);
-                laughB.Close();
-                var laugh = laughB.Detach();
-                laughB.Dispose();
+                var laugh = Ink.Closed(x - 28, y - 10, b => b.CubicTo(x - 26, y + 32, x + 26, y + 32, x + 28, y - 10));
                 Ink.Flat(c, laugh, MouthDark);
                 Ink.Pattern(c, laugh, k => Ink.Flat(k, Ink.Ellipse(x, y + 22, 18, 10), Tongue, 0));
                 Ink.Outline2(c, laugh, 4);
@@ -221,7 +209,7 @@ internal static class FaceArt
                     Ink.Line2(c, Ink.Smooth(false, inner, y + 2, x, y - 5, outer, y + 2), Brow, 5);
                     break;
                 case 2:
-                    Ink.Line2(c, Ink.Poly(false, inner, y, outer, y - 1), Brow, 9);
+                    Ink.Line2(c, Ink.Poly(false, inner, y, outer, y - 1), Brow, 12);
                     break;
                 case 3:
                     Ink.Line2(c, Ink.Poly(false, inner, y + 6, outer, y - 6), Brow, 7);

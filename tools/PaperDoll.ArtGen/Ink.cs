@@ -122,6 +122,17 @@ internal static class Ink
 
     public static SKPath Circle(float cx, float cy, float r) => Ellipse(cx, cy, r, r);
 
+    /// <summary>A closed outline from (x, y) through the segments <paramref name="segments"/> adds (lines, curves).</summary>
+    public static SKPath Closed(float x, float y, Action<SKPathBuilder> segments)
+    {
+        ArgumentNullException.ThrowIfNull(segments);
+        using var b = new SKPathBuilder();
+        b.MoveTo(x, y);
+        segments(b);
+        b.Close();
+        return b.Detach();
+    }
+
     public static SKPath RoundRect(float x, float y, float w, float h, float r)
     {
         using var b = new SKPathBuilder();

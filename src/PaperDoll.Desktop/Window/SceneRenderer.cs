@@ -353,7 +353,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
     /// <summary>Starts clipping to a scroll view's rectangle (within any outer one); false when nothing of it is visible.</summary>
     private bool PushClip(SceneObject view)
     {
-        var bounds = view.WorldRect();
+        var bounds = view.Get<UiScrollView>()!.ClipBounds();
         var rect = new Rectangle(bounds.MinX, Engine.ReferenceHeight - bounds.MaxY, bounds.MaxX - bounds.MinX, bounds.MaxY - bounds.MinY);
         if (clips.TryPeek(out var outer))
         {

@@ -15,7 +15,7 @@ public static class AlbumTab
     public const string PanelName = "Album_Panel";
     public const string Icon = "Album";
 
-    private static readonly Vector2 Cell = new(130f, 84f);
+    private static readonly Vector2 Cell = new(104f, 68f);
 
     /// <summary>Builds it all into the props <paramref name="column"/>; returns the album panel for the tab bar to switch.</summary>
     public static SceneObject Build(SceneKit kit, SceneObject canvas, SceneObject column, float panelHeight)
@@ -23,10 +23,12 @@ public static class AlbumTab
         ArgumentNullException.ThrowIfNull(kit);
         ArgumentNullException.ThrowIfNull(column);
         var album = column.AddBehaviour(new AlbumPanel());
-        kit.Button(column, "SavePicture", "UI/Button-Camera", 60f, 60f, Anchor.TopLeft, 10f, -8f, album, nameof(AlbumPanel.SavePicture));
+        const float inset = SceneKit.PanelRim + 2f;
+        kit.Button(column, "SavePicture", "UI/Button-Camera", 52f, 52f, Anchor.TopLeft, inset, -inset, album, nameof(AlbumPanel.SavePicture));
 
-        var width = column.Rect!.Size.X;
-        album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, 6f, Cell, columns: 2, spacing: 10f);
+        // Inside the column's frame, like the prop panels.
+        var width = column.Rect!.Size.X - (2f * SceneKit.PanelRim);
+        album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, Cell, columns: 2, spacing: 10f);
         var panel = album.Grid.Parent!;
         album.Empty = kit.Label(panel, "Empty", "Save a picture with the camera button and it is kept here.", width - 50f, 120f, Anchor.Top, 0f, -20f, 22f).Owner;
         album.Tile = Tile(kit, album);

@@ -17,6 +17,15 @@ public static class ComposerScene
     /// <summary>The columns left and right of the stage, in reference pixels.</summary>
     public const float SideWidth = 290f;
 
+    /// <summary>The side columns stand from the bottom edge up to the banner strip.</summary>
+    private const float ColumnHeight = Engine.ReferenceHeight - SceneKit.BannerHeight;
+
+    /// <summary>The width inside a side column's frame, where its buttons, tabs and scrolling grids stay.</summary>
+    private const float Inside = SideWidth - (2f * SceneKit.PanelRim);
+
+    /// <summary>The height of the prop panels' scrolling grids, under the settings button and the tabs.</summary>
+    private const float PropsHeight = ColumnHeight - (2f * (SceneKit.PanelRim + 2f)) - 120f;
+
     /// <summary>Reference pixels per world unit on the stage.</summary>
     public const float StagePixelsPerUnit = 120f;
 
@@ -71,23 +80,25 @@ public static class ComposerScene
 
     private static void BuildGallery(SceneKit kit, SceneObject canvas, Scene1_Script script)
     {
-        var column = kit.Panel(canvas, "GalleryPanel", SideWidth, Engine.ReferenceHeight - SceneKit.BannerHeight, Anchor.BottomLeft);
-        kit.Button(column, "AddCharacter", "UI/Button-Add", 76f, 76f, Anchor.Top, 0f, -6f, script, nameof(Scene1_Script.CharAdd_fun));
-        var cards = kit.ScrollGrid(column, "Gallery", SideWidth, 560f, Anchor.BottomLeft, 0f, 4f,
-            ComposerTemplates.CardSize, columns: 2, spacing: 10f);
+        var column = kit.Panel(canvas, "GalleryPanel", SideWidth, ColumnHeight, Anchor.BottomLeft);
+        kit.Button(column, "AddCharacter", "UI/Button-Add", 72f, 72f, Anchor.Top, 0f, -(SceneKit.PanelRim + 2f), script, nameof(Scene1_Script.CharAdd_fun));
+        var cards = kit.ScrollGrid(column, "Gallery", Inside, ColumnHeight - (2f * SceneKit.PanelRim) - 80f, Anchor.Bottom, 0f, SceneKit.PanelRim,
+            ComposerTemplates.CardSize, columns: 2, spacing: 8f);
         cards.Name = Scene1_Script.ContainerName;
     }
 
     private static void BuildProps(SceneKit kit, SceneObject canvas, Scene1_Script script)
     {
-        var column = kit.Panel(canvas, "PropsPanel", SideWidth, Engine.ReferenceHeight - SceneKit.BannerHeight, Anchor.BottomRight);
-        kit.Button(column, "SettingsButton", "UI/Button-Settings", 60f, 60f, Anchor.TopRight, -10f, -8f, script, nameof(Scene1_Script.Setting_Panel));
+        var column = kit.Panel(canvas, "PropsPanel", SideWidth, ColumnHeight, Anchor.BottomRight);
+        const float top = SceneKit.PanelRim + 2f;
+        kit.Button(column, "SettingsButton", "UI/Button-Settings", 52f, 52f, Anchor.TopRight, -top, -top, script, nameof(Scene1_Script.Setting_Panel));
 
-        var bar = kit.Box(column, "BarPanel", SideWidth, 76f, Anchor.Top, 0f, -74f);
-        var tabs = kit.Box(bar, "Tabs", SideWidth, 76f);
+        // The tabs share the inside of the frame evenly, under the settings button.
+        var bar = kit.Box(column, "BarPanel", Inside, 60f, Anchor.Top, 0f, -(top + 56f));
+        var tabs = kit.Box(bar, "Tabs", Inside, 60f);
         script.BarPanel = bar;
 
-        var cell = new Vector2(84f, 84f);
+        var cell = new Vector2(70f, 70f);
         var panels = new List<SceneObject>();
 
         // The prop panels' tabs, then the album's.
@@ -96,7 +107,7 @@ public static class ComposerScene
         {
             var prop = ComposerPanels.All[t];
             Tab(kit, tabs, prop.Name, prop.Icon, t, tabCount, script);
-            var items = kit.ScrollGrid(column, prop.Name, SideWidth, 490f, Anchor.Bottom, 0f, 6f, cell, columns: 3, spacing: 8f);
+            var items = kit.ScrollGrid(column, prop.Name, Inside, PropsHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, cell, columns: 3, spacing: 6f);
             var objects = new List<SceneObject>();
             var names = kit.ItemsOf(prop.Folder);
             for (var i = 0; i < names.Count; i++)
@@ -123,16 +134,16 @@ public static class ComposerScene
         }
 
         Tab(kit, tabs, AlbumTab.PanelName, AlbumTab.Icon, tabCount - 1, tabCount, script);
-        panels.Add(AlbumTab.Build(kit, canvas, column, 490f));
+        panels.Add(AlbumTab.Build(kit, canvas, column, PropsHeight));
         script.Panel_Array = [.. panels];
     }
 
     /// <summary>Tab <paramref name="t"/> of <paramref name="count"/>, spread evenly over the bar; the first starts lit.</summary>
     private static void Tab(SceneKit kit, SceneObject tabs, string panelName, string icon, int t, int count, Scene1_Script script)
     {
-        var step = (SideWidth - 20f) / count;
+        var step = Inside / count;
         var size = MathF.Min(66f, step - 4f);
-        var tab = kit.Box(tabs, panelName + "_Button", size, size, Anchor.Left, 8f + (t * step), 0f);
+        var tab = kit.Box(tabs, panelName + "_Button", size, size, Anchor.Left, 2f + (t * step), 0f);
         kit.Image(tab, "UI/TabHighlight").Enabled = t == 0;
         tab.Add(new UiButton()).Bind(script, nameof(Scene1_Script.Panel_Btn));
 

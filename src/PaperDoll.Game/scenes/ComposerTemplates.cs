@@ -12,7 +12,7 @@ namespace PaperDoll.Game.Scenes;
 /// </summary>
 public static class ComposerTemplates
 {
-    public static readonly Vector2 CardSize = new(130f, 190f);
+    public static readonly Vector2 CardSize = new(107f, 157f);
 
     /// <summary>The stage figure's scale: the 7.2-unit doll canvas stands 3.6 units tall on the stage.</summary>
     public const float FigureScale = 0.5f;
@@ -37,23 +37,23 @@ public static class ComposerTemplates
         card.Rect = new UiRect { Size = CardSize, Pivot = new Vector2(0.5f, 0.5f), Anchor = new Vector2(0.5f, 0.5f) };
         kit.Image(card, "UI/Card");
         card.Add(new UiButton());
-        DollBuilder.BuildCardLayers(kit, card, new Vector2(112f, 168f), 0f, 6f);
+        DollBuilder.BuildCardLayers(kit, card, new Vector2(94f, 141f), 0f, 5f);
 
         // The controls draw over the doll's layers.
         const int overDoll = 100;
         CardButton(kit, card, "Edit", "UI/Button-Edit", Anchor.BottomLeft, 4f).UiOrder = overDoll;
         CardButton(kit, card, "Delete", "UI/Button-Delete", Anchor.BottomRight, -4f).UiOrder = overDoll;
-        var holder = kit.Picture(card, "Index", "UI/Swatch", 34f, 28f, Anchor.TopLeft, 5f, -5f, ImageFit.Stretch);
+        var holder = kit.Picture(card, "Index", "UI/Swatch", 30f, 26f, Anchor.TopLeft, 5f, -5f, ImageFit.Stretch);
         holder.Get<UiImage>()!.CatchesPointer = false;
         holder.UiOrder = overDoll;
-        kit.Label(holder, "Text", "0", 34f, 28f, Anchor.Centre, 0f, 0f, 20f);
+        kit.Label(holder, "Text", "0", 30f, 26f, Anchor.Centre, 0f, 0f, 18f);
         return card;
     }
 
     /// <summary>A card button; the gallery binds its handler on each copy.</summary>
     private static SceneObject CardButton(SceneKit kit, SceneObject card, string name, string sprite, Anchor corner, float x)
     {
-        var button = kit.Picture(card, name, sprite, 36f, 36f, corner, x, 4f);
+        var button = kit.Picture(card, name, sprite, 32f, 32f, corner, x, 4f);
         button.Add(new UiButton());
         return button;
     }

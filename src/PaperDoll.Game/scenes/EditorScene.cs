@@ -23,14 +23,14 @@ public static class EditorScene
     private static readonly Vector2 DollAt = new(-5.0f, -0.42f);
 
     private const float PanelsWidth = 740f;
-    private const float BarHeight = 186f;
-    private const float BarCell = 78f;
+    private const float BarHeight = 200f;
+    private const float BarCell = 70f;
     private const int BarColumns = 8;
-    private const float PanelsHeight = 446f;
-    private const float PanelInset = 16f;
+    private const float PanelsHeight = 432f;
+    private const float PanelInset = SceneKit.PanelRim;
     private const float HairColoursHeight = 90f;
     private const int ItemColumns = 6;
-    private static readonly Vector2 ItemCell = new(104f, 104f);
+    private static readonly Vector2 ItemCell = new(102f, 102f);
     private static readonly Vector2 HairSwatchCell = new(50f, 50f);
 
     /// <summary>Where the editor keeps the item objects of each lockable panel (by folder), for its lock restore.</summary>
@@ -116,8 +116,9 @@ public static class EditorScene
     private static void BuildBar(SceneKit kit, SceneObject canvas, Script_Scene2 editor)
     {
         var bar = kit.Panel(canvas, "BarPanel", PanelsWidth, BarHeight, Anchor.TopRight, -10f, -(SceneKit.BannerHeight + 6f));
-        var buttons = kit.Box(bar, "BarButtons", (BarColumns * (BarCell + 8f)) + 12f, BarHeight, Anchor.Centre);
-        buttons.Add(new UiLayout { Direction = LayoutDirection.Grid, Cell = new Vector2(BarCell, BarCell), Columns = BarColumns, Spacing = 8f, Padding = 10f });
+        const float gap = 6f;
+        var buttons = kit.Box(bar, "BarButtons", (BarColumns * (BarCell + gap)) - gap, (2f * BarCell) + gap, Anchor.Centre);
+        buttons.Add(new UiLayout { Direction = LayoutDirection.Grid, Cell = new Vector2(BarCell, BarCell), Columns = BarColumns, Spacing = gap, Padding = 0f });
         foreach (var category in Categories)
         {
             var button = kit.Picture(buttons, category.PanelName + "_Button", "UI/TabHighlight", BarCell, BarCell, Anchor.TopLeft, 0f, 0f, ImageFit.Stretch);
@@ -136,12 +137,12 @@ public static class EditorScene
     private static void BuildPanels(SceneKit kit, SceneObject canvas, Script_Scene2 editor)
     {
         var frame = kit.Panel(canvas, "PanelFrame", PanelsWidth, PanelsHeight, Anchor.BottomRight, -10f, 10f);
-        var viewWidth = (ItemColumns * (ItemCell.X + 10f)) + 16f;
+        var viewWidth = PanelsWidth - (2f * PanelInset);
         var panels = new List<SceneObject>();
         foreach (var category in Categories)
         {
             var hair = category.Slot.Kind == SlotKind.HairPair;
-            // Inset from the frame's rim so that scrolled items are cut inside the frame, not across its border.
+            // Inside the frame's rim, so that scrolled items are cut inside the frame, not across its border.
             var height = PanelsHeight - (2f * PanelInset) - (hair ? HairColoursHeight : 0f);
             var container = kit.ScrollGrid(frame, category.PanelName, viewWidth, height, Anchor.Top, 0f, -PanelInset, ItemCell, ItemColumns);
             if (category.Slot.Folder is { } folder)

@@ -19,6 +19,12 @@ public sealed class SceneKit(Engine engine)
 
     public static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
 
+    /// <summary>The drawn rim of a panel frame ("UI/Panel" at its slice border): what a panel holds stays inside it.</summary>
+    public const float PanelRim = 26f;
+
+    /// <summary>How far inside a scroll view's edges its content is cut off, so it never touches the frame's inner line.</summary>
+    public const float ScrollPadding = 4f;
+
     /// <summary>
     /// An item's picture within its tile: the tile's drawn face covers 108/128 of the cell, and the picture keeps a
     /// margin inside it, so that no thumbnail touches the tile's rim.
@@ -139,7 +145,7 @@ public sealed class SceneKit(Engine engine)
         var viewport = Box(parent, name, width, height, anchor, x, y);
         var content = Box(viewport, name + "_Items", width, height, Anchor.TopLeft);
         content.Add(new UiLayout { Direction = LayoutDirection.Grid, Cell = cell, Columns = columns, Spacing = spacing, Padding = spacing, GrowToFit = true });
-        viewport.Add(new UiScrollView { Content = content, Vertical = true });
+        viewport.Add(new UiScrollView { Content = content, Vertical = true, Padding = ScrollPadding });
         return content;
     }
 
@@ -150,7 +156,7 @@ public sealed class SceneKit(Engine engine)
         var viewport = Box(parent, name, width, height, anchor, x, y);
         var content = Box(viewport, name + "_Items", width, height, Anchor.TopLeft);
         content.Add(new UiLayout { Direction = vertical ? LayoutDirection.Column : LayoutDirection.Row, Spacing = spacing, Padding = spacing, GrowToFit = true });
-        viewport.Add(new UiScrollView { Content = content, Vertical = vertical });
+        viewport.Add(new UiScrollView { Content = content, Vertical = vertical, Padding = ScrollPadding });
         return content;
     }
 

@@ -36,17 +36,26 @@ internal sealed class OverlayKit(Engine engine)
     }
 
     /// <summary>
-    /// A worded button calling <paramref name="handler"/>. It leaves the current selection alone: the control
-    /// that asked for the advertisement (a lock cover) must still be the selection when the callback runs.
+    /// A worded button calling <paramref name="handler"/>, drawn on the game's own framed panel (a plain pink box when
+    /// the game has no such picture). It leaves the current selection alone: the control that asked for the
+    /// advertisement (a lock cover) must still be the selection when the callback runs.
     /// </summary>
     public SceneObject Button(SceneObject parent, string name, string word, string handler, Action press, float y)
     {
-        var box = Box(parent, name, 260f, 72f, Centre, 0f, y);
-        box.Add(new UiImage { Color = new RgbaF(0.93f, 0.55f, 0.7f, 1f) });
+        var box = Box(parent, name, 260f, 84f, Centre, 0f, y);
+        var frame = engine.Assets.LoadSprite(ButtonFrame);
+        box.Add(frame is null
+            ? new UiImage { Color = new RgbaF(0.93f, 0.55f, 0.7f, 1f) }
+            : new UiImage { Sprite = frame, Fit = ImageFit.Sliced, SliceBorder = 40 });
         box.Add(new UiButton { TakesSelection = false }).Bind(handler, press);
-        Label(box, "Label", word, 240f, 60f, 0f, 30f);
+        Label(box, "Label", word, 240f, 60f, 0f, 32f, frame is null ? Text : ButtonText);
         return box;
     }
+
+    /// <summary>The game's framed panel, which its own worded buttons are drawn on.</summary>
+    private const string ButtonFrame = "UI/Panel";
+
+    private static readonly RgbaF ButtonText = new(0.23f, 0.16f, 0.25f, 1f);
 
     public static Vector2 Centre => new(0.5f, 0.5f);
 

@@ -5,7 +5,8 @@ namespace PaperDoll.Platform.Components;
 
 /// <summary>
 /// A viewport that shows part of a larger content object (its child <see cref="Content"/>) and scrolls it
-/// by dragging or by the mouse wheel. Children are drawn and pressable only inside the viewport.
+/// by dragging or by the mouse wheel. Children are drawn and pressable only inside the viewport, less its
+/// <see cref="Padding"/> (<see cref="ClipBounds"/>), so what scrolls out is cut a little inside the frame around it.
 /// The content's top-left corner is kept at the viewport's top-left, moved by <see cref="Offset"/>.
 /// </summary>
 public sealed class UiScrollView : SceneComponent
@@ -13,6 +14,9 @@ public sealed class UiScrollView : SceneComponent
     public SceneObject? Content { get; set; }
 
     public bool Vertical { get; set; } = true;
+
+    /// <summary>How far inside the viewport's edges its content is cut off, in reference pixels.</summary>
+    public float Padding { get; set; }
 
     /// <summary>How far the content is scrolled, in pixels (down for vertical, right for horizontal).</summary>
     public float Offset { get; set; }
@@ -30,6 +34,14 @@ public sealed class UiScrollView : SceneComponent
         }
     }
 
+    /// <summary>Where the content is drawn and pressable: the viewport's screen rectangle less the padding.</summary>
+    public Bounds2 ClipBounds()
+    {
+        var view = Owner.WorldRect();
+        var inset = MathF.Max(0f, MathF.Min(Padding, MathF.Min(view.Width, view.Height) / 2f));
+        return new Bounds2(view.MinX + inset, view.MinY + inset, view.MaxX - inset, view.MaxY - inset);
+    }
+
     public void ScrollBy(float pixels) => Offset = Math.Clamp(Offset + pixels, 0f, MaxOffset);
 
     /// <summary>Scrolls just enough for <paramref name="target"/> (a descendant of the content) to be in view.</summary>
@@ -40,7 +52,7 @@ public sealed class UiScrollView : SceneComponent
             return;
         }
 
-        var view = Owner.WorldRect();
+        var view = ClipBounds();
         var box = target.WorldRect();
         if (Vertical)
         {
@@ -81,5 +93,5 @@ public sealed class UiScrollView : SceneComponent
     }
 
     protected internal override SceneComponent CloneFor(CopyMap map) =>
-        new UiScrollView { Content = map.Map(Content), Vertical = Vertical, Offset = Offset, Enabled = Enabled };
+        new UiScrollView { Content = map.Map(Content), Vertical = Vertical, Padding = Padding, Offset = Offset, Enabled = Enabled };
 }

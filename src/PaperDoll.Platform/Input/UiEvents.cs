@@ -331,8 +331,8 @@ public sealed class UiEvents
             return null;
         }
 
-        var clips = node.Get<UiScrollView>() is { Enabled: true };
-        if (!clips || (node.Rect is not null && node.WorldRect().Contains(screen)))
+        var view = node.Get<UiScrollView>() is { Enabled: true } scroll ? scroll : null;
+        if (view is null || (node.Rect is not null && view.ClipBounds().Contains(screen)))
         {
             var children = UiSiblingOrder.Sorted(node);
             for (var i = children.Count - 1; i >= 0; i--)
