@@ -16,7 +16,7 @@ namespace PaperDoll.Platform;
 /// <summary>
 /// Our small engine: it owns the loaded scene's objects and runs the frame. One frame is
 /// input (pointer routing, button handlers, then the key presses through <see cref="Keys"/>) → per-frame entries → timed sequences and scheduled calls →
-/// tweens → end of frame: pending removals, then a pending scene load, then layout, then the preference
+/// tweens → end of frame: pending removals, then a pending scene load, then layout, then what the pointer hovers, then the preference
 /// store's commit. Start entries run before the first frame of a scene and at the start points in between.
 /// Nothing here knows how the frame is drawn; the window host reads the scene after each step.
 /// </summary>
@@ -50,6 +50,7 @@ public sealed class Engine : IDisposable
         Notices = new NoticeBoard(this);
         saveNotice = new SaveNotice(Prefs, Notices);
         saveNotice.Update();
+        Hover = new Hover(this);
         Overlay = Objects.Create("AdOverlay", null, template: false);
         Overlay.Rect = new UiRect { Size = new Vector2(ReferenceWidth, ReferenceHeight), Pivot = Vector2.Zero };
         Overlay.SurvivesLoads = true;
@@ -80,6 +81,9 @@ public sealed class Engine : IDisposable
     public IAppServices App { get; }
 
     public IAdService Ads { get; }
+
+    /// <summary>What the pointer rests on, and the tooltip it shows.</summary>
+    public Hover Hover { get; }
 
     /// <summary>The game's table of keys, which each frame's key presses go to after its pointer events.</summary>
     public IKeyTable? Keys { get; set; }
@@ -251,6 +255,7 @@ public sealed class Engine : IDisposable
         Clock.DropDead();
         Tweens.DropDead();
         Ui.Reset();
+        Hover.Reset();
         Camera = new StageCamera();
         build(this);
         Layout();
@@ -281,6 +286,7 @@ public sealed class Engine : IDisposable
         Scenes.ApplyPending();
         Objects.FlushStarts();
         Layout();
+        Hover.Update(Time);
         Prefs.Commit();
         saveNotice.Update();
     }

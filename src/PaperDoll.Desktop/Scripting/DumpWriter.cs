@@ -30,6 +30,7 @@ public static class DumpWriter
         json.WriteNumber("frame", engine.Frame);
         json.WriteNumber("time", Math.Round(engine.Time, 4));
         json.WriteString("selection", engine.Ui.Selection is { } sel ? TargetResolver.PathOf(sel) : null);
+        WriteHover(json, engine);
 
         json.WriteStartObject("preferences");
         foreach (var (key, value) in engine.Prefs.Entries())
@@ -81,6 +82,18 @@ public static class DumpWriter
 
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>What the pointer rests on: the button's path, its tooltip's text, and whether the tooltip shows yet; and the window's wished mode.</summary>
+    private static void WriteHover(Utf8JsonWriter json, Engine engine)
+    {
+        var hover = engine.Hover;
+        json.WriteStartObject("hover");
+        json.WriteString("button", hover.Button is { } b ? TargetResolver.PathOf(b.Owner) : null);
+        json.WriteString("tooltip", hover.NameOf(hover.Button));
+        json.WriteBoolean("tooltipShown", hover.Tooltip is not null);
+        json.WriteEndObject();
+        json.WriteBoolean("fullscreen", engine.RunState<PaperDoll.Platform.Display.ScreenMode>().Fullscreen);
     }
 
     /// <summary>The notices on screen, oldest first: id, text, and each button (its path, word and handler).</summary>

@@ -78,6 +78,10 @@ public sealed class ScriptRunner
             case "wheel":
                 Wheel(rest);
                 break;
+            case "hover":
+                Need(rest, "hover TARGET");
+                Frame(new PointerEvent(PointerAction.Move, 0, Aim(rest)));
+                break;
             case "key":
                 Need(rest, "key NAME (e.g. key Esc, key ctrl+z, key ctrl+shift+z)");
                 Key(rest);

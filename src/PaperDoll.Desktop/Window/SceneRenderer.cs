@@ -16,12 +16,16 @@ namespace PaperDoll.Desktop.Window;
 /// </summary>
 internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, ThumbnailCache thumbnails)
 {
+    private const int GlZero = 0;
     private const int GlOne = 1;
     private const int GlSourceAlpha = 0x0302;
     private const int GlOneMinusSourceAlpha = 0x0303;
     private const int GlAdd = 0x8006;
 
     private static readonly Color Backdrop = new(238, 232, 240, 255);
+
+    /// <summary>How much of its own colour a hovered button gains: it is drawn once more, adding this share.</summary>
+    private const float HoverLight = 0.15f;
 
     private readonly TextLayouts texts = new(fonts);
     private readonly List<(WorldDrawOrder Order, WorldSprite Sprite)> stage = [];
@@ -34,13 +38,14 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         DrawStage(engine);
         foreach (var root in engine.Objects.Roots)
         {
-            if (root.IsUi && !ReferenceEquals(root, engine.Overlay) && !ReferenceEquals(root, engine.Notices.Layer))
+            if (root.IsUi && !ReferenceEquals(root, engine.Overlay) && !ReferenceEquals(root, engine.Notices.Layer) && !ReferenceEquals(root, engine.Hover.Layer))
             {
                 DrawUi(engine, root);
             }
         }
 
         DrawUi(engine, engine.Notices.Layer);
+        DrawUi(engine, engine.Hover.Layer);
         DrawUi(engine, engine.Overlay);
         Raylib.EndBlendMode();
     }
@@ -61,12 +66,26 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         Raylib.EndBlendMode();
     }
 
-    private static void BeginFrame()
+    /// <summary>Adds what is drawn next onto the frame (brightening it), leaving the frame's coverage alone.</summary>
+    private static void BeginLighten()
     {
-        // Colours blend as usual, but coverage only adds up: the frame stays opaque wherever something opaque lies
-        // under a see-through picture, so an off-screen frame (a shot, a letterboxed window) shows what the window does.
+        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOne, GlZero, GlOne, GlAdd, GlAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// Colours blend as usual, but coverage only adds up: the frame stays opaque wherever something opaque lies
+    /// under a see-through picture, so an off-screen frame (a shot, a letterboxed window) shows what the window does.
+    /// </summary>
+    private static void NormalBlend()
+    {
         Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void BeginFrame()
+    {
+        NormalBlend();
         Raylib.ClearBackground(Backdrop);
         DrawList.Clear(Backdrop);
     }
@@ -100,6 +119,12 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         foreach (var (_, sprite) in stage)
         {
             DrawWorldSprite(camera, sprite);
+            if (!picture && ReferenceEquals(sprite.Owner, engine.Hover.Button?.Owner))
+            {
+                BeginLighten();
+                DrawWorldSprite(camera, sprite, HoverLight);
+                NormalBlend();
+            }
         }
 
         foreach (var burst in stageBursts)
@@ -109,7 +134,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
     }
 
-    private void DrawWorldSprite(StageCamera camera, WorldSprite sprite)
+    private void DrawWorldSprite(StageCamera camera, WorldSprite sprite, float alpha = 1f)
     {
         var o = sprite.Owner;
         var picture = sprite.Sprite!;
@@ -123,7 +148,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var scale = o.Scale;
         var size = new Vector2(picture.PixelWidth, picture.PixelHeight) / picture.PixelsPerUnit * camera.PixelsPerUnit * Vector2.Abs(scale);
         var source = new Rectangle(0, 0, texture.CanvasWidth * (sprite.FlipX ^ (scale.X < 0f) ? -1f : 1f), texture.CanvasHeight * (scale.Y < 0f ? -1f : 1f));
-        texture.Draw(source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color));
+        texture.Draw(source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color with { A = sprite.Color.A * alpha }));
     }
 
     private void DrawBurst(Engine engine, ParticleBurst burst, Vector2 centre)
@@ -158,12 +183,15 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
     }
 
-    private void DrawUi(Engine engine, SceneObject o)
+    private void DrawUi(Engine engine, SceneObject o, bool lit = false)
     {
         if (!o.ActiveSelf)
         {
             return;
         }
+
+        // The hovered button and everything on it (its icon) brighten.
+        lit |= ReferenceEquals(o, engine.Hover.Button?.Owner);
 
         var clipped = false;
         if (o.Rect is { } rect)
@@ -179,6 +207,12 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             if (o.Get<UiImage>() is { Enabled: true } image)
             {
                 DrawImage(box, image);
+                if (lit)
+                {
+                    BeginLighten();
+                    DrawImage(box, image, HoverLight);
+                    NormalBlend();
+                }
             }
 
             if (o.Get<UiText>() is { Enabled: true } text && text.Text.Length > 0)
@@ -206,7 +240,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var children = UiSiblingOrder.Sorted(o);
         for (var i = 0; i < children.Count; i++)
         {
-            DrawUi(engine, children[i]);
+            DrawUi(engine, children[i], lit);
         }
 
         if (clipped)
@@ -215,7 +249,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
     }
 
-    private void DrawImage(UiBox box, UiImage image)
+    private void DrawImage(UiBox box, UiImage image, float alpha = 1f)
     {
         var fill = image.FillAmount;
         if (fill <= 0f || image.Color.A <= 0f || box.Size.X <= 0f || box.Size.Y <= 0f)
@@ -223,7 +257,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             return;
         }
 
-        var tint = ToColor(image.Color);
+        var tint = ToColor(image.Color with { A = image.Color.A * alpha });
         var texture = image.Sprite is { } sprite ? textures.Get(sprite) : null;
         if (texture is not { } t)
         {

@@ -37,6 +37,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly ButtonQueue? buttons;
     private readonly PointerReader pointer;
     private readonly WindowKeeper place;
+    private readonly CursorLook cursor = new();
     private readonly List<PointerEvent> events = [];
     private readonly List<KeyEvent> keys = [];
     private readonly RenderTexture2D picture;
@@ -144,6 +145,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         KeyReader.Read(keys);
         engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
         place.Frame();
+        cursor.Update(engine);
         audio.Update(engine);
         DrawFrame();
         engine.RunState<PictureDesk>().Fulfil(engine);
@@ -156,6 +158,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         frameTimes.Begin();
         engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
         place.Frame();
+        cursor.Update(engine);
         audio.Update(engine);
         DrawFrame();
         engine.RunState<PictureDesk>().Fulfil(engine);

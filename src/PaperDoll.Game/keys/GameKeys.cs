@@ -1,4 +1,5 @@
 using PaperDoll.Game.Album;
+using PaperDoll.Game.Editor;
 using PaperDoll.Game.History;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Display;
@@ -19,6 +20,7 @@ public static class GameKeys
         new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),
         new("Enter / Space", KeyScope.Everywhere, "Presses the default button of the topmost popup (Yes, OK, accept)", EscapeAndEnter.PressDefault),
         new("F11 / Alt+Enter", KeyScope.Everywhere, "Fullscreen on and off (borderless on the monitor; kept with the window's size and place for the next run)", ToggleFullscreen),
+        new("Ctrl+S", KeyScope.Editor, "Keep this doll: asks as the save button does", e => ButtonPress.First(e, nameof(Script_Scene2.saveFun))),
         new("Ctrl+Q", KeyScope.Everywhere, "Quits the game (everything made is kept)", EscapeAndEnter.Quit),
         new("Ctrl+Z", ChangeKeys.EditorAndComposer, "Undoes the last change of this visit (as the undo button)", ChangeKeys.Undo),
         new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Hover;
 using PaperDoll.Game.Keys;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
@@ -14,6 +15,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameKeys.Install(engine);
+        ButtonNames.Install(engine);
         LevelCheck.Run(engine.Prefs, engine.CreateLogger("PaperDoll.Saves"));
 
         // shell: the splash (build index 0), the main menu (build index 1), the loading screen

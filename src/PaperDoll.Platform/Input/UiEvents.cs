@@ -41,6 +41,9 @@ public sealed class UiEvents
 
     public bool PointerIsDown => pointerId is not null;
 
+    /// <summary>Whether any pointer event has come yet (before that, <see cref="PointerPosition"/> means nothing).</summary>
+    public bool PointerSeen { get; private set; }
+
     internal void Process(in PointerEvent e)
     {
         if (pointerId is { } current && e.Id != current && e.Action != PointerAction.Wheel)
@@ -50,6 +53,7 @@ public sealed class UiEvents
         }
 
         PointerPosition = e.Position;
+        PointerSeen = true;
         switch (e.Action)
         {
             case PointerAction.Down:

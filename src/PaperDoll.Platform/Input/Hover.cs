@@ -1,0 +1,101 @@
+using System.Numerics;
+using PaperDoll.Platform.Colour;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Platform.Input;
+
+/// <summary>
+/// What the pointer rests on (<see cref="Engine.Hover"/>): the button a press there would reach, which the window
+/// brightens and shows the hand cursor over, and after <see cref="TooltipDelay"/> seconds of rest its name in a
+/// small tooltip, when the game gives it one (<see cref="Names"/>: the icon-only buttons). Worked out each frame
+/// after the input, so a popup that opens under a still pointer takes the hover at once. A press hides the
+/// tooltip until the pointer rests again.
+/// </summary>
+public sealed class Hover
+{
+    public const double TooltipDelay = 0.5;
+    public const string LayerName = "TooltipLayer";
+    public const string TooltipName = "Tooltip";
+    public const float FontSize = 18f;
+
+    private static readonly Vector2 Offset = new(14f, -30f);
+
+    private readonly Engine engine;
+    private readonly SceneObject tip;
+    private readonly UiText tipText;
+
+    internal Hover(Engine engine)
+    {
+        this.engine = engine;
+        Layer = engine.Objects.Create(LayerName, null, template: false);
+        Layer.Rect = new UiRect { Size = new Vector2(Engine.ReferenceWidth, Engine.ReferenceHeight), Pivot = Vector2.Zero, Anchor = Vector2.Zero };
+        Layer.SurvivesLoads = true;
+
+        tip = engine.Objects.Create(TooltipName, Layer, template: false);
+        tip.Rect = new UiRect { Size = new Vector2(120f, 34f), Anchor = Vector2.Zero, Pivot = new Vector2(0f, 1f) };
+        tip.Add(new UiImage { Color = new RgbaF(0.23f, 0.16f, 0.25f, 0.92f), CatchesPointer = false });
+        var label = engine.Objects.Create("Text", tip, template: false);
+        label.Rect = new UiRect { Size = new Vector2(120f, 34f), Anchor = new Vector2(0.5f, 0.5f), Pivot = new Vector2(0.5f, 0.5f) };
+        tipText = label.Add(new UiText { FontSize = FontSize, Color = new RgbaF(0.98f, 0.96f, 1f, 1f) });
+        tip.SetActive(false);
+    }
+
+    /// <summary>The layer of the tooltip, drawn over the scene and the notices, under the advertising overlay.</summary>
+    public SceneObject Layer { get; }
+
+    /// <summary>The button under the pointer, or null.</summary>
+    public UiButton? Button { get; private set; }
+
+    /// <summary>The game time since which <see cref="Button"/> has been under the pointer (or since the last press on it).</summary>
+    public double Since { get; private set; }
+
+    /// <summary>The text of the tooltip shown now, or null.</summary>
+    public string? Tooltip => tip.ActiveSelf ? tipText.Text : null;
+
+    /// <summary>The game's names for its buttons: the tooltip's text for a button object, or null for none.</summary>
+    public Func<SceneObject, string?>? Names { get; set; }
+
+    /// <summary>The name the tooltip of a button would show (whether or not it shows yet).</summary>
+    public string? NameOf(UiButton? button) => button is null ? null : Names?.Invoke(button.Owner);
+
+    internal void Update(double now)
+    {
+        var ui = engine.Ui;
+        var button = ui.PointerSeen ? ui.ButtonAt(ui.PointerPosition) : null;
+        if (!ReferenceEquals(button, Button) || ui.PointerIsDown)
+        {
+            Button = button;
+            Since = now;
+            tip.SetActive(false);
+            return;
+        }
+
+        if (button is not null && !tip.ActiveSelf && now - Since >= TooltipDelay - 1e-6 && NameOf(button) is { Length: > 0 } name)
+        {
+            Show(name, ui.PointerPosition);
+        }
+    }
+
+    /// <summary>Forgets the hover, as when a scene loads (its buttons are gone).</summary>
+    internal void Reset()
+    {
+        Button = null;
+        tip.SetActive(false);
+    }
+
+    private void Show(string name, Vector2 pointer)
+    {
+        tipText.Text = name;
+        var size = new Vector2(28f + (name.Length * FontSize * 0.6f), 32f);
+        tip.Rect!.Size = size;
+        tipText.Owner.Rect!.Size = size;
+
+        // Below and right of the pointer, kept on the screen.
+        var at = pointer + Offset;
+        at.X = Math.Clamp(at.X, 0f, Engine.ReferenceWidth - size.X);
+        at.Y = Math.Clamp(at.Y, size.Y, Engine.ReferenceHeight);
+        tip.LocalPosition = new Vector3(at, 0f);
+        tip.SetActive(true);
+    }
+}

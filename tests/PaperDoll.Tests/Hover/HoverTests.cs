@@ -1,0 +1,79 @@
+using System.Text.Json;
+using PaperDoll.Tests.Support;
+
+namespace PaperDoll.Tests.Hover;
+
+/// <summary>What the pointer rests on, through the scripted `hover` command (a pointer move, as a person's).</summary>
+public sealed class HoverTests
+{
+    [Fact]
+    public void An_icon_button_names_itself_after_half_a_second_of_rest_and_a_press_hides_the_name()
+    {
+        using var game = new TestGame("Scene2");
+        game.Run("hover Shirts_Panel_Button", "wait 0.4");
+        Assert.Equal("Shirts_Panel_Button", game.Engine.Hover.Button?.Owner.Name);
+        Assert.Null(game.Engine.Hover.Tooltip);
+
+        game.Run("wait 0.15");
+        Assert.Equal("Shirts", game.Engine.Hover.Tooltip);
+
+        game.Run("press Shirts_Panel_Button");
+        Assert.Null(game.Engine.Hover.Tooltip);
+        game.Run("wait 0.6");
+        Assert.Equal("Shirts", game.Engine.Hover.Tooltip);
+
+        // Moving onto another button starts its own half second.
+        game.Run("hover Back", "wait 0.3");
+        Assert.Null(game.Engine.Hover.Tooltip);
+        game.Run("wait 0.3");
+        Assert.Equal("Back to the composer", game.Engine.Hover.Tooltip);
+    }
+
+    [Theory]
+    [InlineData("Scene2", "@Undo_btn", null)] // greyed out at the start of a visit: nothing to press, nothing lights
+    [InlineData("Scene2", "PanelFrame", null)] // a frame, not a button
+    [InlineData("Scene2", "@shirt_btn:Shirt-2", "Shirt-2")] // an item: it lights, and its picture is its name
+    [InlineData("MainMenuLD", "PrivacyPolicy", "PrivacyPolicy")] // a stage button with its word on it
+    public void Only_what_a_press_would_reach_is_hovered(string scene, string target, string? hovered)
+    {
+        using var game = new TestGame(scene);
+        if (target.Contains("shirt", StringComparison.Ordinal))
+        {
+            game.Press("Shirts_Panel_Button");
+        }
+
+        game.Run("hover " + target, "wait 0.6");
+        Assert.Equal(hovered, game.Engine.Hover.Button?.Owner.Name);
+        Assert.Null(game.Engine.Hover.Tooltip);
+    }
+
+    [Theory]
+    [InlineData("Scene2", "BarPanel/BarButtons", 15)]
+    [InlineData("Scene1", "PropsPanel/BarPanel/Tabs", 4)]
+    public void Every_category_icon_and_prop_tab_has_a_name(string scene, string bar, int count)
+    {
+        using var game = new TestGame(scene);
+        var buttons = game.Find(bar).Children;
+        Assert.Equal(count, buttons.Count);
+        Assert.All(buttons, b => Assert.False(string.IsNullOrWhiteSpace(game.Engine.Hover.Names?.Invoke(b)), b.Name));
+    }
+
+    [Fact]
+    public void A_popup_opening_under_a_resting_pointer_takes_the_hover_and_a_dump_shows_it()
+    {
+        using var game = new TestGame("Scene2");
+        game.Run("hover Save", "wait 0.6", "key ctrl+s", "wait 0.6", "dump hover.json");
+
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "hover.json")));
+        var hover = dump.RootElement.GetProperty("hover");
+        Assert.Equal(JsonValueKind.Null, hover.GetProperty("button").ValueKind); // the save prompt's dimmer lies over Save now
+        Assert.False(hover.GetProperty("tooltipShown").GetBoolean());
+
+        game.Run("hover Yes", "wait 0.6", "dump hover.json");
+        using var again = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "hover.json")));
+        hover = again.RootElement.GetProperty("hover");
+        Assert.EndsWith("SavePanel/Yes", hover.GetProperty("button").GetString(), StringComparison.Ordinal);
+        Assert.Equal("Yes (Enter)", hover.GetProperty("tooltip").GetString());
+        Assert.True(hover.GetProperty("tooltipShown").GetBoolean());
+    }
+}
