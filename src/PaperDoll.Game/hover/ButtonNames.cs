@@ -1,4 +1,8 @@
+using PaperDoll.Game.Album;
+using PaperDoll.Game.Composer;
+using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Hover;
@@ -34,6 +38,7 @@ public static class ButtonNames
         ["CallOuts_Panel_Button"] = "Speech bubbles",
         ["Stickers_Panel_Button"] = "Stickers",
         ["Gifts_Panel_Button"] = "Gifts",
+        [AlbumTab.PanelName + "_Button"] = "Album of saved pictures",
 
         // The other picture buttons.
         ["Back"] = "Back to the composer",
@@ -45,7 +50,8 @@ public static class ButtonNames
         ["SettingsButton"] = "Settings (Esc)",
         ["CloseSettingP"] = "Close (Esc)",
         ["Edit"] = "Dress this doll",
-        ["Delete"] = "Delete this doll",
+        ["SavePicture"] = "Save the stage as a picture (Ctrl+S)",
+        ["Portrait"] = "Save her portrait (Ctrl+E)",
         ["Lock"] = "Locked: watch a video to unlock",
         ["Yes"] = "Yes (Enter)",
         ["No"] = "No (Esc)",
@@ -59,10 +65,28 @@ public static class ButtonNames
         ["PolicyButton"] = "Privacy policy",
     };
 
+    /// <summary>Buttons that share an object name with others, told apart by the handler they call.</summary>
+    private static readonly Dictionary<string, string> ByHandler = new(StringComparer.Ordinal)
+    {
+        [nameof(Scene1_Script.DeletePop_Up)] = "Delete this doll",
+        [nameof(AlbumPanel.DeletePicture)] = "Delete this picture",
+    };
+
     /// <summary>The tooltip of a button object, or null when it has a word of its own (or is an item).</summary>
     public static string? Of(SceneObject button)
     {
         ArgumentNullException.ThrowIfNull(button);
+        if (button.Get<UiButton>() is { } pressable)
+        {
+            foreach (var binding in pressable.Bindings)
+            {
+                if (ByHandler.TryGetValue(binding.Name, out var name))
+                {
+                    return name;
+                }
+            }
+        }
+
         return Names.GetValueOrDefault(button.Name);
     }
 

@@ -49,8 +49,8 @@ public sealed class HoverTests
 
     [Theory]
     [InlineData("Scene2", "BarPanel/BarButtons", 15)]
-    [InlineData("Scene1", "PropsPanel/BarPanel/Tabs", 4)]
-    public void Every_category_icon_and_prop_tab_has_a_name(string scene, string bar, int count)
+    [InlineData("Scene1", "PropsPanel/BarPanel/Tabs", 5)]
+    public void Every_category_icon_and_composer_tab_has_a_name(string scene, string bar, int count)
     {
         using var game = new TestGame(scene);
         var buttons = game.Find(bar).Children;
