@@ -18,6 +18,9 @@ public sealed class PictureAlbum
 
     private readonly List<AlbumEntry> entries = [];
     private StoreTable? table;
+
+    // Ids only grow within a run, so a deleted picture's id (and its thumbnail) never comes back on another.
+    private long highestId;
     private ILogger? log;
 
     /// <summary>The pictures, newest first.</summary>
@@ -46,7 +49,7 @@ public sealed class PictureAlbum
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(file);
-        var entry = new AlbumEntry(entries.Count == 0 ? 1 : entries.Max(e => e.Id) + 1, taken, file, thumbnail, stage);
+        var entry = new AlbumEntry(++highestId, taken, file, thumbnail, stage);
         table?.Write("INSERT INTO album (id, taken, file, thumbnail, stage) VALUES ($id, $taken, $file, $thumbnail, $stage)",
             ("$id", entry.Id), ("$taken", taken.ToString("O", CultureInfo.InvariantCulture)), ("$file", file),
             ("$thumbnail", thumbnail.ToArray()), ("$stage", StageSnapshotJson.Write(stage)));
@@ -76,6 +79,9 @@ public sealed class PictureAlbum
         var rows = table.Read("SELECT id, taken, file, thumbnail, stage FROM album ORDER BY id DESC", Row);
         entries.Clear();
         entries.AddRange(rows.OfType<AlbumEntry>());
+
+        // Past every row, those that cannot be read too: a new picture never collides with one.
+        highestId = Math.Max(highestId, table.Read("SELECT COALESCE(MAX(id), 0) FROM album", r => r.GetInt64(0)).FirstOrDefault());
         Version++;
     }
 
