@@ -25,6 +25,7 @@ scripts=("$@")
 for script in "${scripts[@]}"; do
   saves=$(mktemp -d)
   echo "playing $script"
-  "$game" --play "$script" --data-dir "$saves" --seed 1
+  # Pictures the scripts save with the camera go with the saves, never into the player's own pictures folder.
+  PAPERDOLL_Pictures__Folder="$saves/pictures" "$game" --play "$script" --data-dir "$saves" --seed 1
   rm -rf "$saves"
 done
