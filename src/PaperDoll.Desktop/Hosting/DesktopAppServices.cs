@@ -14,6 +14,8 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
 {
     private const int LoggedLength = 200;
 
+    private static readonly TimeSpan OpenerFailsWithin = TimeSpan.FromMilliseconds(300);
+
     private readonly List<string> opened = [];
 
     public string ApplicationId { get; } = applicationId;
@@ -24,15 +26,15 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenAddress(string address)
+    public OpenOutcome OpenAddress(string address)
     {
         if (!AddressPolicy.IsSafe(address, gameFolder, out var uri))
         {
             log.LogWarning("Refused to open the address \"{Address}\": only web pages and the game's own files are opened", Printable(address));
-            return;
+            return OpenOutcome.Refused;
         }
 
-        Launch(uri);
+        return Launch(uri);
     }
 
     /// <summary>
@@ -50,13 +52,17 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
         Launch(new Uri(AddressPolicy.FileAddress(folder)));
     }
 
-    private void Launch(Uri uri)
+    /// <summary>
+    /// Starts xdg-open on the address. An opener that finds no browser fails within moments, so a short wait
+    /// tells that apart from one that is busy handing the page on (which counts as opened).
+    /// </summary>
+    private OpenOutcome Launch(Uri uri)
     {
         opened.Add(uri.AbsoluteUri);
         if (!openForReal)
         {
             log.LogInformation("A scripted run does not open {Address}", uri.AbsoluteUri);
-            return;
+            return OpenOutcome.Opened;
         }
 
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
@@ -64,10 +70,18 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
         try
         {
             using var opener = Process.Start(start);
+            if (opener is null || (opener.WaitForExit(OpenerFailsWithin) && opener.ExitCode != 0))
+            {
+                log.LogWarning("xdg-open could not open {Address} (exit code {Code})", uri.AbsoluteUri, opener?.ExitCode);
+                return OpenOutcome.NoOpener;
+            }
+
+            return OpenOutcome.Opened;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.LogWarning("Could not open {Address} with xdg-open: {Reason}", uri.AbsoluteUri, e.Message);
+            return OpenOutcome.NoOpener;
         }
     }
 

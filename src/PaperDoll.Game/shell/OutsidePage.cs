@@ -1,9 +1,10 @@
 using Microsoft.Extensions.Logging;
+using PaperDoll.Game.Feedback;
 using PaperDoll.Platform;
 
 namespace PaperDoll.Game.Shell;
 
-/// <summary>Opens a page outside the game, or says in one log line that its address is not set.</summary>
+/// <summary>Opens a page outside the game; when it cannot, says why in one log line and a notice to the player.</summary>
 internal static class OutsidePage
 {
     public static void Open(Engine engine, string? address, string page)
@@ -11,9 +12,10 @@ internal static class OutsidePage
         if (string.IsNullOrEmpty(address))
         {
             engine.Log.LogInformation("No address is set for the {Page}; nothing to open", page);
+            PageNotice.Show(engine, page, null);
             return;
         }
 
-        engine.App.OpenAddress(address);
+        PageNotice.Show(engine, page, engine.App.OpenAddress(address));
     }
 }

@@ -6,8 +6,8 @@ public interface IAppServices
     /// <summary>The application identifier, as the store knows the game.</summary>
     string ApplicationId { get; }
 
-    /// <summary>Hands an address to the system's browser; unsafe or empty addresses are refused and logged.</summary>
-    void OpenAddress(string address);
+    /// <summary>Hands an address to the system's browser; unsafe or empty addresses are refused and logged. Says what became of it.</summary>
+    OpenOutcome OpenAddress(string address);
 
     /// <summary>Asks the program to end after the current frame (saves are committed first).</summary>
     void Quit();

@@ -11,7 +11,18 @@ public sealed class RecordingAppServices : IAppServices
 
     public bool QuitRequested { get; private set; }
 
-    public void OpenAddress(string address) => opened.Add(address);
+    /// <summary>What every request to open an address comes to (tests set it to try the game's answers).</summary>
+    public OpenOutcome Outcome { get; set; } = OpenOutcome.Opened;
+
+    public OpenOutcome OpenAddress(string address)
+    {
+        if (Outcome == OpenOutcome.Opened)
+        {
+            opened.Add(address);
+        }
+
+        return Outcome;
+    }
 
     public void Quit() => QuitRequested = true;
 }
