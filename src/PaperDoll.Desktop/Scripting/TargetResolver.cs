@@ -50,11 +50,15 @@ public static class TargetResolver
                 }
             }
 
-            segments.Push(same > 1 ? string.Create(CultureInfo.InvariantCulture, $"{x.Name}[{index}]") : x.Name);
+            // A card of a gallery made as it scrolls into view is named by its place in the whole gallery.
+            var slot = CellSlot(x);
+            segments.Push(slot is { } cell ? Indexed(x.Name, cell) : same > 1 ? Indexed(x.Name, index) : x.Name);
         }
 
         return string.Join('/', segments);
     }
+
+    private static string Indexed(string name, int index) => string.Create(CultureInfo.InvariantCulture, $"{name}[{index}]");
 
     /// <summary>Where a press on this object lands: the centre of its visible on-screen area, in reference pixels.</summary>
     public static Vector2 ScreenCentre(Engine engine, SceneObject o)
@@ -121,7 +125,7 @@ public static class TargetResolver
         IEnumerable<SceneObject> current = Pick(engine.Objects.LiveObjects, segments[0]);
         foreach (var segment in segments.Skip(1))
         {
-            current = current.SelectMany(c => Pick(Descendants(c), segment)).ToList();
+            current = current.SelectMany(c => RevealCell(c, segment) is { } cell ? [cell] : Pick(Descendants(c), segment)).ToList();
         }
 
         return current;
@@ -133,7 +137,7 @@ public static class TargetResolver
         IEnumerable<SceneObject> level = PickSiblings(roots, segments[0]);
         foreach (var segment in segments.Skip(1))
         {
-            level = level.SelectMany(o => PickSiblings(o.Children, segment)).ToList();
+            level = level.SelectMany(o => RevealCell(o, segment) is { } cell ? [cell] : PickSiblings(o.Children, segment)).ToList();
         }
 
         return level.ToList();
@@ -158,9 +162,25 @@ public static class TargetResolver
         // name[k]: the k-th of the siblings of that name.
         return named.Where(o =>
         {
+            if (CellSlot(o) is { } slot)
+            {
+                return slot == k;
+            }
+
             var siblings = (o.Parent?.Children ?? o.Engine.Objects.Roots).Where(s => string.Equals(s.Name, name, StringComparison.Ordinal)).ToList();
             return siblings.IndexOf(o) == k;
         });
+    }
+
+    /// <summary>The place of an object in a grid whose cells are made as they scroll into view, if it holds one.</summary>
+    private static int? CellSlot(SceneObject o) => o.Parent?.Get<UiLayout>()?.Cells?.SlotOf(o);
+
+    /// <summary>For "name[k]" under a grid of cells made in view: cell k scrolled into view (which makes it), when it bears that name.</summary>
+    private static SceneObject? RevealCell(SceneObject parent, string segment)
+    {
+        var (name, index) = ParseSegment(segment);
+        return index is { } k && parent.Get<UiLayout>()?.Cells is { } cells && cells.Reveal(k) is { } cell
+            && string.Equals(cell.Name, name, StringComparison.Ordinal) ? cell : null;
     }
 
     private static (string Name, int? Index) ParseSegment(string segment)

@@ -1,5 +1,6 @@
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Composer;
 
@@ -9,23 +10,39 @@ public sealed partial class Scene1_Script
     public const string ContainerName = "CharacterContainer";
     private const string ShowKey = "show";
 
-    /// <summary>Builds the gallery: a dressed card for each character 1 to "level", in order.</summary>
+    /// <summary>
+    /// Builds the gallery: a dressed card for each character 1 to "level", in order. The cards are made as they
+    /// scroll into view, each by <see cref="MakeCard"/>, so a gallery of any size costs only the cards on screen.
+    /// </summary>
     public void Next_fun()
     {
-        if (CharacterPref is null)
+        if (CharacterPref is null || Engine.Find(ContainerName) is not { } container)
         {
+            return;
+        }
+
+        if (container.Get<UiLayout>() is { } grid)
+        {
+            grid.UseCells(() => CharacterStore.Level(Engine.Prefs), slot => MakeCard(container, slot + 1));
             return;
         }
 
         for (var i = 1; i <= CharacterStore.Level(Engine.Prefs); i++)
         {
-            var card = Engine.Copy(CharacterPref, Engine.Find(ContainerName));
-            card.Get<UiButton>()?.Bind(nameof(CharacterL_fun), CharacterL_fun);
-            card.Child(GalleryCard.EditChild).Get<UiButton>()?.Bind(nameof(Edit_fun), Edit_fun);
-            card.Child(GalleryCard.DeleteChild).Get<UiButton>()?.Bind(nameof(DeletePop_Up), DeletePop_Up);
-            GalleryCard.SetIndex(card, i);
-            GalleryCard.Dress(Engine, card, i);
+            MakeCard(container, i);
         }
+    }
+
+    /// <summary>The card of character <paramref name="index"/>: a copy of the template in the container, its buttons bound, labelled and dressed.</summary>
+    private SceneObject MakeCard(SceneObject container, int index)
+    {
+        var card = Engine.Copy(CharacterPref!, container);
+        card.Get<UiButton>()?.Bind(nameof(CharacterL_fun), CharacterL_fun);
+        card.Child(GalleryCard.EditChild).Get<UiButton>()?.Bind(nameof(Edit_fun), Edit_fun);
+        card.Child(GalleryCard.DeleteChild).Get<UiButton>()?.Bind(nameof(DeletePop_Up), DeletePop_Up);
+        GalleryCard.SetIndex(card, index);
+        GalleryCard.Dress(Engine, card, index);
+        return card;
     }
 
     /// <summary>A card's edit button: opens the editor on that card's character.</summary>
