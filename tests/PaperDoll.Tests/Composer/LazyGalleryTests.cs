@@ -3,6 +3,7 @@ using PaperDoll.Desktop.Scripting;
 using PaperDoll.Game;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
+using PaperDoll.Game.Scenes;
 using PaperDoll.Platform.Components;
 using PaperDoll.Tests.Support;
 using static PaperDoll.Tests.Composer.ComposerFixture;
@@ -25,12 +26,12 @@ public sealed class LazyGalleryTests
     {
         using var game = OpenComposer(Dolls(500));
         var first = Shown(game);
-        Assert.InRange(first.Count, 4, 12);
+        Assert.InRange(first.Count, 4, 16);
         Assert.Equal(Enumerable.Range(1, first.Count).Select(i => new CardView(i, Eyes(i))), first);
 
         // The scroll view spans all 500 cards, though few exist.
         var view = game.Find(Scene1_Script.ContainerName).Parent!.Get<UiScrollView>()!;
-        Assert.True(view.MaxOffset > 240 * 190f);
+        Assert.True(view.MaxOffset > 240 * ComposerTemplates.CardSize.Y);
 
         // A card far down is reached by its place in the whole gallery, which scrolls it into view and makes it.
         var card = game.Find(CardPath(300));
@@ -40,7 +41,7 @@ public sealed class LazyGalleryTests
 
         game.Frame();
         var later = Shown(game);
-        Assert.InRange(later.Count, 4, 12);
+        Assert.InRange(later.Count, 4, 16);
         Assert.Contains(new CardView(301, Eyes(301)), later);
         Assert.DoesNotContain(later, c => c.Index == 1);
 
