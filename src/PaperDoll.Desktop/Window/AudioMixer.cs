@@ -36,8 +36,6 @@ internal sealed class AudioMixer : IDisposable
         }
     }
 
-    public bool Audible => open;
-
     public void Update(Engine engine)
     {
         if (!open)

@@ -95,10 +95,6 @@ public sealed partial class Scene1_Script : SceneBehaviour, IUnlockHandlers
         Flow.RestoreLocks(bg_panel, callout_panel, sticker_panel);
     }
 
-    protected override void EveryFrame()
-    {
-    }
-
     /// <summary>A tab button: shows the panel whose name followed by "_Button" is the button's name, and highlights the button.</summary>
     public void Panel_Btn()
     {

@@ -30,8 +30,4 @@ public sealed class SoundBG_Script : SceneBehaviour
         Engine.KeepAcrossLoads(Owner);
         Engine.Find(MusicName)?.Get<SoundSource>()?.Play();
     }
-
-    protected override void EveryFrame()
-    {
-    }
 }

@@ -7,7 +7,8 @@ namespace PaperDoll.Game.Composer;
 
 /// <summary>
 /// What the two stage drags share: the item follows the pointer at the offset it was grabbed at, one pointer at
-/// a time (multi-touch goes off when the item starts), and raises its down, move and up events.
+/// a time (the engine tracks one pointer only, so there is no multi-touch to switch off), and raises its down,
+/// move and up events.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are part of the game's scene contract.")]
 public abstract class StageItemDrag : SceneBehaviour, IWorldPointerTarget
@@ -23,8 +24,6 @@ public abstract class StageItemDrag : SceneBehaviour, IWorldPointerTarget
     public event Action? ActionMoveEvent;
 
     public event Action? ActionUpEvent;
-
-    protected override void SceneStart() => Engine.Ui.MultiTouch = false;
 
     public virtual void PointerDown()
     {

@@ -31,9 +31,7 @@ public sealed class UiEvents
     /// <summary>The control pressed last, as handlers read it.</summary>
     public SceneObject? Selection { get; set; }
 
-    /// <summary>Whether more than one finger is tracked; when off, other fingers are ignored while one is down.</summary>
-    public bool MultiTouch { get; set; } = true;
-
+    /// <summary>Whether the window shows the mouse cursor; the host hides it while this is false.</summary>
     public bool CursorVisible { get; set; } = true;
 
     /// <summary>Where the pointer is, in reference pixels.</summary>
