@@ -20,7 +20,7 @@ public sealed class DeleteTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
-    public void Deleting_card_k_keeps_characters_1_to_level_exactly_the_saved_ones(int k)
+    public void DeletingCardKKeepsCharacters1ToLevelExactlyTheSavedOnes(int k)
     {
         using var game = OpenComposer(Four);
         var expected = Four.Where((_, i) => i != k - 1).ToList();
@@ -51,7 +51,7 @@ public sealed class DeleteTests
     }
 
     [Fact]
-    public void A_second_delete_after_a_first_uses_the_new_labels()
+    public void ASecondDeleteAfterAFirstUsesTheNewLabels()
     {
         using var game = OpenComposer(Four);
 
@@ -66,7 +66,7 @@ public sealed class DeleteTests
     }
 
     [Fact]
-    public void Delete_then_No_changes_neither_store_nor_gallery()
+    public void DeleteThenNoChangesNeitherStoreNorGallery()
     {
         using var game = OpenComposer(Four);
         var before = game.Prefs.Entries().ToDictionary(e => e.Key, e => e.Value);

@@ -13,7 +13,7 @@ public sealed class DragTests
     private const float Dt = 1f / 60f;
 
     [Fact]
-    public void A_gift_on_the_edge_of_the_removal_zone_stays_and_one_step_inside_it_leaves_at_once()
+    public void AGiftOnTheEdgeOfTheRemovalZoneStaysAndOneStepInsideItLeavesAtOnce()
     {
         using var game = OpenComposer();
         ShowPanel(game, "Gifts_Panel");
@@ -49,7 +49,7 @@ public sealed class DragTests
     }
 
     [Fact]
-    public void A_sticker_keeps_its_grab_offset_and_a_figure_dragged_into_the_zone_goes_inactive()
+    public void AStickerKeepsItsGrabOffsetAndAFigureDraggedIntoTheZoneGoesInactive()
     {
         using var game = OpenComposer(["EyeL=Eye-2"]);
         ShowPanel(game, "Stickers_Panel");
@@ -72,23 +72,23 @@ public sealed class DragTests
     }
 
     [Fact]
-    public void The_background_stays_on_its_rail()
+    public void TheBackgroundStaysOnItsRail()
     {
         using var game = OpenComposer();
         var rail = game.Find(DragSelection.RailObjectName);
 
         game.Run("drag bg 40 -90");
-        Assert.Equal(DragSelection.RailHeight, rail.LocalPosition.Y);
+        Assert.Equal(1.06f, rail.LocalPosition.Y);
         Assert.Equal(40f / 120f, rail.LocalPosition.X, 3);
 
         game.Run("drag bg 600 0");
-        Assert.Equal(new Vector3(DragSelection.RailRight, DragSelection.RailHeight, 0f), rail.LocalPosition);
+        Assert.Equal(new Vector3(2.49f, 1.06f, 0f), rail.LocalPosition);
         game.Run("drag bg -900 200");
-        Assert.Equal(new Vector3(DragSelection.RailLeft, DragSelection.RailHeight, 0f), rail.LocalPosition);
+        Assert.Equal(new Vector3(-2.49f, 1.06f, 0f), rail.LocalPosition);
     }
 
     [Fact]
-    public void Callouts_stack_and_are_kept_whole_on_the_screen()
+    public void CalloutsStackAndAreKeptWholeOnTheScreen()
     {
         using var game = OpenComposer();
         ShowPanel(game, "CallOuts_Panel");

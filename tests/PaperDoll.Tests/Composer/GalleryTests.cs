@@ -18,7 +18,7 @@ public sealed class GalleryTests
     ];
 
     [Fact]
-    public void Cards_come_in_index_order_dressed_from_the_store_without_exclusions()
+    public void CardsComeInIndexOrderDressedFromTheStoreWithoutExclusions()
     {
         using var game = OpenComposer(Dressed, ["HF_A=FH-4-a", "Haircolor=RGBA(10, 20, 30, 255)", "MouthL=Mouth-2"], []);
         var cards = Cards(game);
@@ -56,7 +56,7 @@ public sealed class GalleryTests
     }
 
     [Fact]
-    public void A_value_naming_no_sprite_or_a_damaged_colour_shows_the_slot_empty()
+    public void AValueNamingNoSpriteOrADamagedColourShowsTheSlotEmpty()
     {
         using var game = OpenComposer(["EyeL=Eye-404", "ShoesL=Shoes-2", "Skincolor=RGBA(1, 2)", "HF_A=FH-2-a", "HF_B=nothing-b", "Haircolor=red"]);
         var card = Card(game, 0);
@@ -72,7 +72,7 @@ public sealed class GalleryTests
     [Theory]
     [InlineData(-1)]
     [InlineData(0)]
-    public void No_level_makes_no_card_and_the_first_add_is_index_1(int level)
+    public void NoLevelMakesNoCardAndTheFirstAddIsIndex1(int level)
     {
         using var game = new Support.TestGame(SceneNames.Composer, setup: p => p.SetInt(CharacterStore.LevelKey, level));
         Assert.Empty(Cards(game));
@@ -86,7 +86,7 @@ public sealed class GalleryTests
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, 1)]
     [InlineData(2, 2, 0)]
-    public void Add_raises_level_opens_the_editor_and_alternates_the_interstitial(int? show, int showAfter, int interstitials)
+    public void AddRaisesLevelOpensTheEditorAndAlternatesTheInterstitial(int? show, int showAfter, int interstitials)
     {
         using var game = OpenComposer(["EyeL=Eye-2"]);
         if (show is { } s)
@@ -105,7 +105,7 @@ public sealed class GalleryTests
     }
 
     [Fact]
-    public void Add_clears_keys_left_at_the_new_index()
+    public void AddClearsKeysLeftAtTheNewIndex()
     {
         using var game = new Support.TestGame(SceneNames.Composer, setup: Characters(["EyeL=Eye-2"], ["EyeL=Eye-9"]));
         game.Prefs.SetInt(CharacterStore.LevelKey, 1);
@@ -116,7 +116,7 @@ public sealed class GalleryTests
     }
 
     [Fact]
-    public void Edit_opens_the_editor_on_the_card_s_character()
+    public void EditOpensTheEditorOnTheCardSCharacter()
     {
         using var game = OpenComposer(["EyeL=Eye-2"], ["EyeL=Eye-3"], ["EyeL=Eye-4"]);
 

@@ -15,7 +15,7 @@ public sealed class SettingsTests
     [InlineData(0, 1, false)]
     [InlineData(1, 0, true)]
     [InlineData(2, 2, true)]
-    public void The_click_switch_swaps_sound1_and_its_indicator_without_clicking(int? sound1, int after, bool lit)
+    public void TheClickSwitchSwapsSound1AndItsIndicatorWithoutClicking(int? sound1, int after, bool lit)
     {
         using var game = new TestGame(SceneNames.Composer, setup: p =>
         {
@@ -35,7 +35,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Handlers_click_only_while_sound1_is_0()
+    public void HandlersClickOnlyWhileSound1Is0()
     {
         using var game = OpenComposer();
         game.Press("@Setting_Panel");
@@ -51,7 +51,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_music_switch_stops_and_restarts_the_music()
+    public void TheMusicSwitchStopsAndRestartsTheMusic()
     {
         using var game = OpenComposer();
         var music = game.Find(SoundBG_Script.MusicName).Get<SoundSource>()!;
@@ -71,7 +71,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Entering_the_composer_again_keeps_the_one_music_player()
+    public void EnteringTheComposerAgainKeepsTheOneMusicPlayer()
     {
         using var game = OpenComposer();
         var music = game.Find(SoundBG_Script.MusicName);
@@ -89,7 +89,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void A_second_keeper_on_a_new_BgMusic_removes_its_own_object()
+    public void ASecondKeeperOnANewBgMusicRemovesItsOwnObject()
     {
         using var game = OpenComposer();
         var kept = game.Find(SoundBG_Script.MusicName);
@@ -103,7 +103,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Tabs_show_exactly_the_pressed_panel_and_quit_asks_the_app_to_quit()
+    public void TabsShowExactlyThePressedPanelAndQuitAsksTheAppToQuit()
     {
         using var game = OpenComposer();
         game.Press("Stickers_Panel_Button/Icon");

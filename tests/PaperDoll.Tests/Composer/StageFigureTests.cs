@@ -9,7 +9,7 @@ namespace PaperDoll.Tests.Composer;
 public sealed class StageFigureTests
 {
     [Fact]
-    public void Each_press_places_one_more_figure_dressed_like_its_card_inside_the_stage_range()
+    public void EachPressPlacesOneMoreFigureDressedLikeItsCardInsideTheStageRange()
     {
         using var game = OpenComposer(
             ["EyeL=Eye-1"],
@@ -54,7 +54,7 @@ public sealed class StageFigureTests
     [InlineData("HatT3L=HatT3-21,HairBandL=HairBand-22", "HairBandL", "HatT3L")]
     [InlineData("BandL=Band-21,ClipL=Clip-21,NecklaceL=Necklace-21", "BandL,NecklaceL", "ClipL")]
     [InlineData("HF_A=FH-2-a", "", "HF_A")]
-    public void The_figure_applies_the_exclusions_in_its_own_order(string stored, string shown, string hidden)
+    public void TheFigureAppliesTheExclusionsInItsOwnOrder(string stored, string shown, string hidden)
     {
         using var game = OpenComposer(stored.Split(','));
         game.Press(CardPath(0));

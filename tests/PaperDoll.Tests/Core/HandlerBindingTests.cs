@@ -17,7 +17,7 @@ public sealed class HandlerBindingTests
 
         var error = Assert.Throws<ArgumentException>(() => button.Bind(new Thrower(), "Missing_btn"));
 
-        Assert.Contains("Thrower has no handler 'Missing_btn' (it declares Boom_btn, Plain_btn)", error.Message, StringComparison.Ordinal);
+        Assert.Contains("Thrower has no handler 'Missing_btn' (it declares BoomBtn, PlainBtn)", error.Message, StringComparison.Ordinal);
         Assert.Contains("{ nameof(Missing_btn), static b => b.Missing_btn() }", error.Message, StringComparison.Ordinal);
         Assert.Empty(button.Bindings);
         Assert.Throws<ArgumentException>(() => button.Bind(new Silent(), "Anything"));
@@ -29,7 +29,7 @@ public sealed class HandlerBindingTests
         using var engine = new Engine(new EngineOptions());
         var canvas = EngineRulesTests.Canvas(engine);
         var thrower = canvas.AddBehaviour(new Thrower());
-        EngineRulesTests.Ui(engine, "Boom", canvas).Add(new UiButton()).Bind(thrower, nameof(Thrower.Boom_btn));
+        EngineRulesTests.Ui(engine, "Boom", canvas).Add(new UiButton()).Bind(thrower, nameof(Thrower.BoomBtn));
         engine.Step(1 / 60f);
 
         var error = Assert.Throws<InvalidOperationException>(() => EngineRulesTests.Press(engine, new Vector2(640, 360)));
@@ -53,15 +53,15 @@ public sealed class HandlerBindingTests
     {
         private static readonly HandlerTable<Thrower> HandlerList = new()
         {
-            { nameof(Boom_btn), static t => t.Boom_btn() },
-            { nameof(Plain_btn), static t => t.Plain_btn() },
+            { nameof(BoomBtn), static t => t.BoomBtn() },
+            { nameof(PlainBtn), static t => t.PlainBtn() },
         };
 
         protected internal override HandlerTable Handlers => HandlerList;
 
-        public void Boom_btn() => throw new InvalidOperationException("boom");
+        public void BoomBtn() => throw new InvalidOperationException("boom");
 
-        public void Plain_btn()
+        public void PlainBtn()
         {
         }
     }

@@ -17,8 +17,9 @@ public sealed class EffectsSceneTests
         game.Load(EffectsScene.Name);
         game.Wait(0.5);
 
+        // ButtonEffect tilts by 8; Rotation by 5 on the scene's 10; Rotstion by minus its value of 12.
         Assert.Equal(
-            (ButtonEffect.Degrees, EffectsScene.RotationSceneDegrees + Rotation.Degrees, -EffectsScene.RotstionDegrees),
+            (8f, 15f, -12f),
             (game.Find("TiltButtonEffect").LocalRotation, game.Find("TiltRotation").LocalRotation, game.Find("TiltRotstion").LocalRotation));
     }
 

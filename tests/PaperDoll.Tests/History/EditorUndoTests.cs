@@ -27,7 +27,7 @@ public sealed class EditorUndoTests
     [InlineData("", "Skin_Panel/Skin-3")]
     [InlineData("Skin_Panel/Skin-3", "Skin_Panel/Skin-3")]
     [InlineData("hairFront_btn:FH-2-a", "HairColor-4")]
-    public void Every_kind_of_step_undoes_and_redoes_exactly(string setup, string step)
+    public void EveryKindOfStepUndoesAndRedoesExactly(string setup, string step)
     {
         using var run = new EditorRun(level: 3);
         Do(run, setup);
@@ -51,7 +51,7 @@ public sealed class EditorUndoTests
     }
 
     [Fact]
-    public void A_saved_character_undoes_to_its_restored_look_and_keys()
+    public void ASavedCharacterUndoesToItsRestoredLookAndKeys()
     {
         using var run = new EditorRun(level: 2, editing: 1, setup: prefs =>
         {
@@ -73,7 +73,7 @@ public sealed class EditorUndoTests
     }
 
     [Fact]
-    public void The_buttons_grey_out_with_nothing_to_undo_or_redo_and_a_new_step_forgets_the_undone()
+    public void TheButtonsGreyOutWithNothingToUndoOrRedoAndANewStepForgetsTheUndone()
     {
         using var run = new EditorRun();
         Assert.False(Button(run, "Undo").Enabled);
@@ -98,7 +98,7 @@ public sealed class EditorUndoTests
     [Theory]
     [InlineData("ctrl+shift+z")]
     [InlineData("ctrl+y")]
-    public void The_keys_undo_and_redo_as_the_buttons_do_but_not_under_a_popup(string redo)
+    public void TheKeysUndoAndRedoAsTheButtonsDoButNotUnderAPopup(string redo)
     {
         using var run = new EditorRun();
         Do(run, "eye_btn:Eye-2 eye_btn:Eye-3");
@@ -113,7 +113,7 @@ public sealed class EditorUndoTests
     }
 
     [Fact]
-    public void Undo_writes_the_keys_back_to_the_save_file_in_the_frame_of_the_press()
+    public void UndoWritesTheKeysBackToTheSaveFileInTheFrameOfThePress()
     {
         using var folder = new Support.TempFolder();
         using (var run = new EditorRun(setup: null, dataDir: folder.Path))

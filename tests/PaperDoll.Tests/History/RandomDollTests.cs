@@ -11,7 +11,7 @@ public sealed class RandomDollTests
         [SlotTable.SkinColour, SlotTable.HairColour, SlotTable.FrontHair, SlotTable.Eyes, SlotTable.EyeBrows, SlotTable.Mouth, SlotTable.Shoes];
 
     [Fact]
-    public void Random_dolls_over_many_seeds_keep_every_rule_and_wear_no_locked_item()
+    public void RandomDollsOverManySeedsKeepEveryRuleAndWearNoLockedItem()
     {
         for (var seed = 1; seed <= 40; seed++)
         {
@@ -27,7 +27,7 @@ public sealed class RandomDollTests
     }
 
     [Fact]
-    public void The_same_seed_rolls_the_same_dolls_and_a_roll_is_one_step()
+    public void TheSameSeedRollsTheSameDollsAndARollIsOneStep()
     {
         string Rolls(int seed)
         {

@@ -7,7 +7,7 @@ namespace PaperDoll.Tests.Hover;
 public sealed class HoverTests
 {
     [Fact]
-    public void An_icon_button_names_itself_after_half_a_second_of_rest_and_a_press_hides_the_name()
+    public void AnIconButtonNamesItselfAfterHalfASecondOfRestAndAPressHidesTheName()
     {
         using var game = new TestGame("Scene2");
         game.Run("hover Shirts_Panel_Button", "wait 0.4");
@@ -34,7 +34,7 @@ public sealed class HoverTests
     [InlineData("Scene2", "PanelFrame", null)] // a frame, not a button
     [InlineData("Scene2", "@shirt_btn:Shirt-2", "Shirt-2")] // an item: it lights, and its picture is its name
     [InlineData("MainMenuLD", "PrivacyPolicy", "PrivacyPolicy")] // a stage button with its word on it
-    public void Only_what_a_press_would_reach_is_hovered(string scene, string target, string? hovered)
+    public void OnlyWhatAPressWouldReachIsHovered(string scene, string target, string? hovered)
     {
         using var game = new TestGame(scene);
         if (target.Contains("shirt", StringComparison.Ordinal))
@@ -50,7 +50,7 @@ public sealed class HoverTests
     [Theory]
     [InlineData("Scene2", "BarPanel/BarButtons", 15)]
     [InlineData("Scene1", "PropsPanel/BarPanel/Tabs", 5)]
-    public void Every_category_icon_and_composer_tab_has_a_name(string scene, string bar, int count)
+    public void EveryCategoryIconAndComposerTabHasAName(string scene, string bar, int count)
     {
         using var game = new TestGame(scene);
         var buttons = game.Find(bar).Children;
@@ -59,7 +59,7 @@ public sealed class HoverTests
     }
 
     [Fact]
-    public void A_popup_opening_under_a_resting_pointer_takes_the_hover_and_a_dump_shows_it()
+    public void APopupOpeningUnderARestingPointerTakesTheHoverAndADumpShowsIt()
     {
         using var game = new TestGame("Scene2");
         game.Run("hover Save", "wait 0.6", "key ctrl+s", "wait 0.6", "dump hover.json");

@@ -26,7 +26,7 @@ public sealed class AlbumTests
     ];
 
     [Fact]
-    public void A_reopened_picture_gives_back_the_same_objects_places_and_dressing_even_after_its_doll_is_deleted()
+    public void AReopenedPictureGivesBackTheSameObjectsPlacesAndDressingEvenAfterItsDollIsDeleted()
     {
         using var album = new AlbumGame("Scene1", Characters(Two));
         var game = album.Game;
@@ -59,7 +59,7 @@ public sealed class AlbumTests
     }
 
     [Fact]
-    public void The_album_lives_in_the_save_file_newest_first_and_a_damaged_entry_is_skipped_with_a_log_line()
+    public void TheAlbumLivesInTheSaveFileNewestFirstAndADamagedEntryIsSkippedWithALogLine()
     {
         using var folder = new TempFolder();
         using (var album = new AlbumGame("Scene1", Characters(Two), folder.Path))
@@ -93,7 +93,7 @@ public sealed class AlbumTests
     }
 
     [Fact]
-    public void Deleting_asks_first_and_takes_the_picture_out_of_the_album_but_leaves_its_file()
+    public void DeletingAsksFirstAndTakesThePictureOutOfTheAlbumButLeavesItsFile()
     {
         using var album = new AlbumGame("Scene1", Characters(Two));
         var game = album.Game;
@@ -112,7 +112,7 @@ public sealed class AlbumTests
     }
 
     [Fact]
-    public void Saved_pictures_are_told_with_a_button_to_their_folder_and_a_folder_that_cannot_be_written_loses_nothing()
+    public void SavedPicturesAreToldWithAButtonToTheirFolderAndAFolderThatCannotBeWrittenLosesNothing()
     {
         using var album = new AlbumGame("Scene1", Characters(Two));
         album.Game.Run("press CharacterContainer/CharacterPref(Clone)[0]", "key ctrl+s", "wait 0.1");
@@ -133,7 +133,7 @@ public sealed class AlbumTests
     }
 
     [Fact]
-    public void Without_a_window_the_camera_says_why_it_cannot_save()
+    public void WithoutAWindowTheCameraSaysWhyItCannotSave()
     {
         using var game = OpenComposer(Two);
         game.Run("press SavePicture", "wait 0.1");

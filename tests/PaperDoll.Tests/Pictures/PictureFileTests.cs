@@ -11,11 +11,11 @@ public sealed class PictureFileTests
     [InlineData(2026, 12, 23, 21, 30, 5, "2026-12-23 21-30-05")]
     [InlineData(2027, 1, 2, 3, 4, 9, "2027-01-02 03-04-09")]
     [InlineData(2026, 6, 30, 0, 0, 0, "2026-06-30 00-00-00")]
-    public void A_picture_is_named_by_its_local_date_and_time(int y, int mo, int d, int h, int mi, int s, string expected) =>
+    public void APictureIsNamedByItsLocalDateAndTime(int y, int mo, int d, int h, int mi, int s, string expected) =>
         Assert.Equal(expected, PictureFiles.NameFor(new DateTime(y, mo, d, h, mi, s, DateTimeKind.Local)));
 
     [Fact]
-    public void A_taken_name_gets_a_suffix_and_no_picture_is_overwritten()
+    public void ATakenNameGetsASuffixAndNoPictureIsOverwritten()
     {
         using var folder = new TempFolder();
         var pictures = Path.Combine(folder.Path, "not yet made");
@@ -31,7 +31,7 @@ public sealed class PictureFileTests
     }
 
     [Fact]
-    public void A_write_that_fails_half_way_leaves_no_file_behind()
+    public void AWriteThatFailsHalfWayLeavesNoFileBehind()
     {
         using var folder = new TempFolder();
         var kept = PictureFiles.SaveAs(folder.File("kept.png"), temp => File.WriteAllText(temp, "a whole picture"));
@@ -51,7 +51,7 @@ public sealed class PictureFileTests
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_is_an_error_not_a_crash()
+    public void AFolderThatCannotBeWrittenIsAnErrorNotACrash()
     {
         using var folder = new TempFolder();
         var blocker = folder.File("a file, not a folder");
@@ -67,6 +67,6 @@ public sealed class PictureFileTests
     [InlineData("/srv/shared pictures", "/home/ann/Pics", "/srv/shared pictures")]
     [InlineData("~/Dolls", null, "/home/ann/Dolls")]
     [InlineData("Dolls/mine", null, "/home/ann/Dolls/mine")]
-    public void The_pictures_folder_follows_the_setting_then_the_desktop_then_home(string? setting, string? desktop, string expected) =>
+    public void ThePicturesFolderFollowsTheSettingThenTheDesktopThenHome(string? setting, string? desktop, string expected) =>
         Assert.Equal(expected, PictureFolder.Resolve(setting, () => desktop, "/home/ann"));
 }

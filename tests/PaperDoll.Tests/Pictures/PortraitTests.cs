@@ -11,7 +11,7 @@ namespace PaperDoll.Tests.Pictures;
 public sealed class PortraitTests
 {
     [Fact]
-    public void A_portrait_is_the_shown_layers_at_full_resolution_on_clear_ground_cut_to_the_doll()
+    public void APortraitIsTheShownLayersAtFullResolutionOnClearGroundCutToTheDoll()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("Doll"));
@@ -51,7 +51,7 @@ public sealed class PortraitTests
     }
 
     [Fact]
-    public void Ctrl_E_in_the_editor_saves_the_dressed_doll_cut_to_its_outline_into_the_pictures_folder()
+    public void CtrlEInTheEditorSavesTheDressedDollCutToItsOutlineIntoThePicturesFolder()
     {
         using var album = new AlbumGame("Scene2", p => p.SetInt("level", 1));
         album.Game.Run("press Shirts_Panel_Button", "press @shirt_btn:Shirt-2", "key ctrl+e", "wait 0.1");
@@ -78,7 +78,7 @@ public sealed class PortraitTests
     }
 
     [Fact]
-    public void A_doll_with_nothing_showing_has_no_portrait()
+    public void ADollWithNothingShowingHasNoPortrait()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("Doll"));

@@ -11,7 +11,7 @@ namespace PaperDoll.Tests.Pictures;
 public sealed class StagePictureTests
 {
     [WindowFact]
-    public void The_stage_picture_holds_the_stage_as_drawn_and_nothing_of_the_panels()
+    public void TheStagePictureHoldsTheStageAsDrawnAndNothingOfThePanels()
     {
         using var game = new TestGame("Scene1", setup: Composer.ComposerFixture.Characters([[]]));
         game.Run("press @bg_btn:Background-3", "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-1", "press CharacterContainer/CharacterPref(Clone)[0]");

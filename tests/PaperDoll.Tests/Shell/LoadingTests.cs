@@ -7,7 +7,7 @@ namespace PaperDoll.Tests.Shell;
 public sealed class LoadingTests
 {
     [Fact]
-    public void TheComposerLoads5_5SecondsAfterTheLoadingScreenStarts()
+    public void TheComposerLoadsFiveAndAHalfSecondsAfterTheLoadingScreenStarts()
     {
         using var game = new TestGame("MainMenuLD");
         game.Press("@play_fun");

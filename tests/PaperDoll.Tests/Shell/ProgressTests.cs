@@ -1,5 +1,4 @@
 using System.Numerics;
-using PaperDoll.Game.Shell;
 using PaperDoll.Tests.Support;
 
 namespace PaperDoll.Tests.Shell;
@@ -15,11 +14,12 @@ public sealed class ProgressTests
         using var game = new TestGame(scene, setup: prefs => prefs.SetInt("accept", 1));
         var mask = game.Find("DepthMask");
 
-        for (var stop = 0; stop < ProgressStops.Count; stop++)
+        float[] stops = [0.7068036f, 1.336709f, 1.913489f, 2.520626f, 3.180888f];
+        for (var stop = 0; stop < stops.Length; stop++)
         {
             // Each half-second move has ended before the next one starts.
             ShellClock.RunTo(game, firstMove + (stop * between) + 0.5 + (2 * ShellClock.Frame));
-            Assert.True(Vector3.Distance(ProgressStops.Stop(stop), mask.LocalPosition) < 1e-4f, $"stop {stop}: {mask.LocalPosition}");
+            Assert.True(Vector3.Distance(new Vector3(stops[stop], 0.0072999f, 0f), mask.LocalPosition) < 1e-4f, $"stop {stop}: {mask.LocalPosition}");
         }
     }
 }

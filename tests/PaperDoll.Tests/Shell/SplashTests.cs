@@ -30,7 +30,7 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void AcceptStoresConsentInitialisesTheServiceAndLoadsTheMenu10_2SecondsLater()
+    public void AcceptStoresConsentInitialisesTheServiceAndLoadsTheMenuTenPointTwoSecondsLater()
     {
         using var game = new TestGame("Splash");
         var panel = game.Find("policyPanel");

@@ -9,7 +9,7 @@ public sealed class AdStandInTests
     private const string Closed = "Closed rewarded from: " + LocalAdStandIn.Advertiser + " -> Completed ";
 
     [Fact]
-    public void Interstitial_covers_the_scene_and_can_be_closed_only_after_two_seconds()
+    public void InterstitialCoversTheSceneAndCanBeClosedOnlyAfterTwoSeconds()
     {
         using var game = new TestGame("AdsTest", adsMode: AdMode.Placeholder);
         game.Press("@inter");
@@ -30,7 +30,7 @@ public sealed class AdStandInTests
     }
 
     [Fact]
-    public void Rewarded_video_watched_to_the_end_completes_true_at_five_seconds_and_closes()
+    public void RewardedVideoWatchedToTheEndCompletesTrueAtFiveSecondsAndCloses()
     {
         using var game = new TestGame("AdsTest", adsMode: AdMode.Placeholder);
         game.Press("@reward");
@@ -44,7 +44,7 @@ public sealed class AdStandInTests
     }
 
     [Fact]
-    public void Rewarded_video_closed_early_completes_false()
+    public void RewardedVideoClosedEarlyCompletesFalse()
     {
         using var game = new TestGame("AdsTest", adsMode: AdMode.Placeholder);
         game.Press("@reward");
@@ -62,7 +62,7 @@ public sealed class AdStandInTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Rewarded_callback_runs_on_the_main_thread_after_the_overlay_is_hidden_and_leaves_the_selection(bool closeEarly)
+    public void RewardedCallbackRunsOnTheMainThreadAfterTheOverlayIsHiddenAndLeavesTheSelection(bool closeEarly)
     {
         using var game = new TestGame("AdsTest", adsMode: AdMode.Placeholder);
         var opener = game.Find("@reward");
@@ -89,7 +89,7 @@ public sealed class AdStandInTests
     }
 
     [Fact]
-    public void A_second_full_screen_request_while_one_is_open_is_recorded_refused_and_never_calls_back()
+    public void ASecondFullScreenRequestWhileOneIsOpenIsRecordedRefusedAndNeverCallsBack()
     {
         using var game = new TestGame("AdsTest", adsMode: AdMode.Placeholder);
         var ads = game.Engine.Ads;
@@ -112,7 +112,7 @@ public sealed class AdStandInTests
     }
 
     [Fact]
-    public void Requests_are_recorded_in_order_with_their_time()
+    public void RequestsAreRecordedInOrderWithTheirTime()
     {
         using var game = new TestGame("AdsTest", adsMode: AdMode.Placeholder);
         game.Press("@banner");
@@ -131,7 +131,7 @@ public sealed class AdStandInTests
     }
 
     [Fact]
-    public void Off_mode_shows_nothing_and_earns_a_rewarded_video_at_the_next_frame()
+    public void OffModeShowsNothingAndEarnsARewardedVideoAtTheNextFrame()
     {
         using var game = new TestGame("AdsTest", adsMode: AdMode.Off);
         Assert.False(game.Engine.Ads.DebugLogging);
@@ -159,7 +159,7 @@ public sealed class AdStandInTests
     [InlineData("off", AdMode.Off, false)]
     [InlineData("OFF", AdMode.Off, false)]
     [InlineData("none", AdMode.Placeholder, true)]
-    public void Mode_setting_is_read_leniently_and_an_unknown_word_is_a_warning(string? text, AdMode expected, bool warned)
+    public void ModeSettingIsReadLenientlyAndAnUnknownWordIsAWarning(string? text, AdMode expected, bool warned)
     {
         using var game = new TestGame(ads: e => new LocalAdStandIn(e, text));
         var ads = Assert.IsType<LocalAdStandIn>(game.Engine.Ads);

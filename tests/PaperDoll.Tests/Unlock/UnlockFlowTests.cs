@@ -17,7 +17,7 @@ public sealed class UnlockFlowTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Watching_to_the_end_writes_exactly_the_one_key_frees_the_item_and_confirms_it(UnlockCase scene)
+    public void WatchingToTheEndWritesExactlyTheOneKeyFreesTheItemAndConfirmsIt(UnlockCase scene)
     {
         using var game = scene.Start();
         var before = Keys(game);
@@ -39,7 +39,7 @@ public sealed class UnlockFlowTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Declining_or_closing_the_video_early_unlocks_nothing_and_the_item_can_be_offered_again(UnlockCase scene)
+    public void DecliningOrClosingTheVideoEarlyUnlocksNothingAndTheItemCanBeOfferedAgain(UnlockCase scene)
     {
         using var game = scene.Start(AdMode.Placeholder);
         var before = Keys(game);
@@ -63,7 +63,7 @@ public sealed class UnlockFlowTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_item_unlocked_is_always_the_one_whose_cover_was_pressed(UnlockCase scene)
+    public void TheItemUnlockedIsAlwaysTheOneWhoseCoverWasPressed(UnlockCase scene)
     {
         using var game = scene.Start(AdMode.Placeholder);
 
@@ -91,7 +91,7 @@ public sealed class UnlockFlowTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Unlocking_with_ads_off_frees_each_item_pressed_in_turn(UnlockCase scene)
+    public void UnlockingWithAdsOffFreesEachItemPressedInTurn(UnlockCase scene)
     {
         using var game = scene.Start();
         Unlock(game, scene.First);
@@ -105,7 +105,7 @@ public sealed class UnlockFlowTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void An_unlock_survives_a_restart_of_the_program_and_only_the_value_1_unlocks(UnlockCase scene)
+    public void AnUnlockSurvivesARestartOfTheProgramAndOnlyTheValue1Unlocks(UnlockCase scene)
     {
         using var folder = new TempFolder();
         using (var first = scene.Start(dataDir: folder.Path, setup: prefs => prefs.SetInt(UnlockCase.Key(scene.Second), 2)))

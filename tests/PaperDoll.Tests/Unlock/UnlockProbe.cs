@@ -7,6 +7,7 @@ namespace PaperDoll.Tests.Unlock;
 
 /// <summary>A scene behaviour wired to the unlock flow the way the editor is (the cover read from the selection when the video is asked for).</summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler and field names are part of the game's scene contract.")]
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "Handler and field names are part of the game's scene contract.")]
 public sealed class UnlockProbe : SceneBehaviour, IUnlockHandlers
 {
     private static readonly HandlerTable<UnlockProbe> HandlerList = new(IUnlockHandlers.TableOf<UnlockProbe>())

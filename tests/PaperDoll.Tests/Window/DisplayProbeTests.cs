@@ -15,11 +15,11 @@ public class DisplayProbeTests
     [InlineData(":-1")]
     [InlineData(":9876")]
     [InlineData("unix:9876.0")]
-    public void Displays_that_are_malformed_or_silent_do_not_answer(string display) =>
+    public void DisplaysThatAreMalformedOrSilentDoNotAnswer(string display) =>
         Assert.False(DisplayProbe.Answers(display));
 
     [Fact]
-    public void A_display_on_a_listening_port_answers()
+    public void ADisplayOnAListeningPortAnswers()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

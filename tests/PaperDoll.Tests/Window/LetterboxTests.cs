@@ -12,7 +12,7 @@ public class LetterboxTests
     [InlineData(1000, 1000, 0.78125f, 0f, 218.75f, 1000f, 562.5f)]
     [InlineData(640, 720, 0.5f, 0f, 180f, 640f, 360f)]
     [InlineData(2000, 720, 1f, 360f, 0f, 1280f, 720f)]
-    public void The_picture_fits_keeping_its_proportions_centred_between_bars(
+    public void ThePictureFitsKeepingItsProportionsCentredBetweenBars(
         int width, int height, float scale, float left, float top, float pictureWidth, float pictureHeight)
     {
         var box = new Letterbox(width, height);
@@ -30,7 +30,7 @@ public class LetterboxTests
     [InlineData(1920, 1080, 30f, 1050f, 20f, 20f)]
     [InlineData(1000, 1000, 500f, 218.75f, 640f, 720f)]
     [InlineData(640, 720, 0f, 540f, 0f, 0f)]
-    public void Window_points_map_to_reference_pixels_with_y_up(int width, int height, float wx, float wy, float rx, float ry)
+    public void WindowPointsMapToReferencePixelsWithYUp(int width, int height, float wx, float wy, float rx, float ry)
     {
         var box = new Letterbox(width, height);
 
@@ -47,7 +47,7 @@ public class LetterboxTests
     [InlineData(640, 720, 320f, 10f)]
     [InlineData(2000, 720, 100f, 360f)]
     [InlineData(2000, 720, 1900f, 360f)]
-    public void Points_on_the_bars_fall_outside_the_picture(int width, int height, float wx, float wy)
+    public void PointsOnTheBarsFallOutsideThePicture(int width, int height, float wx, float wy)
     {
         var reference = new Letterbox(width, height).ToReference(new Vector2(wx, wy));
 
@@ -56,7 +56,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_minimised_window_of_no_size_still_maps_to_finite_points()
+    public void AMinimisedWindowOfNoSizeStillMapsToFinitePoints()
     {
         var box = new Letterbox(0, 0);
 

@@ -26,7 +26,7 @@ public class PointerReaderTests
     }
 
     [Fact]
-    public void A_mouse_press_on_the_picture_is_reported_in_reference_pixels()
+    public void AMousePressOnThePictureIsReportedInReferencePixels()
     {
         Mouse(500f, 500f, down: false);
 
@@ -38,7 +38,7 @@ public class PointerReaderTests
     }
 
     [Fact]
-    public void A_press_on_a_bar_is_ignored_together_with_its_release()
+    public void APressOnABarIsIgnoredTogetherWithItsRelease()
     {
         Mouse(500f, 100f, down: false);
 
@@ -48,7 +48,7 @@ public class PointerReaderTests
     }
 
     [Fact]
-    public void A_drag_that_leaves_the_picture_ends_at_its_edge()
+    public void ADragThatLeavesThePictureEndsAtItsEdge()
     {
         Mouse(500f, 500f, down: true);
 
@@ -60,7 +60,7 @@ public class PointerReaderTests
     }
 
     [Fact]
-    public void The_wheel_counts_only_over_the_picture()
+    public void TheWheelCountsOnlyOverThePicture()
     {
         Mouse(500f, 500f, down: false);
 
@@ -69,7 +69,7 @@ public class PointerReaderTests
     }
 
     [Fact]
-    public void Fingers_get_the_smallest_free_ids_and_lift_where_last_seen()
+    public void FingersGetTheSmallestFreeIdsAndLiftWhereLastSeen()
     {
         var first = Touch(new TouchPoint(7, new Vector2(500f, 500f)));
         var both = Touch(new TouchPoint(7, new Vector2(500f, 500f)), new TouchPoint(9, new Vector2(250f, 500f)));
@@ -87,7 +87,7 @@ public class PointerReaderTests
     }
 
     [Fact]
-    public void A_finger_that_lands_on_a_bar_stays_ignored_when_it_slides_onto_the_picture()
+    public void AFingerThatLandsOnABarStaysIgnoredWhenItSlidesOntoThePicture()
     {
         Assert.Empty(Touch(new TouchPoint(3, new Vector2(500f, 100f))));
         Assert.Empty(Touch(new TouchPoint(3, new Vector2(500f, 500f))));

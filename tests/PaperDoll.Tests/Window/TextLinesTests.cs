@@ -11,7 +11,7 @@ public class TextLinesTests
     [InlineData("first\nsecond line", 6f, new[] { "first", "second", "line" })]
     [InlineData("a\r\n\r\nb", 10f, new[] { "a", "", "b" })]
     [InlineData("  spaced   out  ", 100f, new[] { "spaced out" })]
-    public void Text_wraps_between_words_and_at_line_breaks(string text, float width, string[] expected)
+    public void TextWrapsBetweenWordsAndAtLineBreaks(string text, float width, string[] expected)
     {
         // One unit of width per character.
         var lines = new List<string>();

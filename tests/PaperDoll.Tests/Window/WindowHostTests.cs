@@ -20,7 +20,7 @@ public sealed class WindowHostTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void A_shot_is_the_reference_picture_with_the_scene_drawn_the_right_way_up()
+    public void AShotIsTheReferencePictureWithTheSceneDrawnTheRightWayUp()
     {
         // A blue square for the stage (1 world unit at 100 px per unit), made without a window.
         var square = Raylib.GenImageColor(100, 100, new Color(0, 0, 255, 255));
@@ -93,7 +93,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [WindowFact]
-    public void Disposing_twice_is_harmless_and_a_new_window_can_open_afterwards()
+    public void DisposingTwiceIsHarmlessAndANewWindowCanOpenAfterwards()
     {
         using var engine = new Engine(new EngineOptions { AssetRoot = folder });
         var first = new WindowHost(engine, NullLogger.Instance);

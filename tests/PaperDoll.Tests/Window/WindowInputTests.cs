@@ -14,7 +14,7 @@ namespace PaperDoll.Tests.Window;
 public sealed class WindowInputTests
 {
     [FakeInputFact]
-    public void A_click_whose_press_and_release_fall_inside_one_frame_is_a_press_and_a_release()
+    public void AClickWhosePressAndReleaseFallInsideOneFrameIsAPressAndARelease()
     {
         using var fake = FakeInput.Open()!;
         using var engine = new Engine(new EngineOptions());
@@ -35,7 +35,7 @@ public sealed class WindowInputTests
     }
 
     [FakeInputFact]
-    public void Keys_pressed_at_the_window_reach_the_key_table_with_their_modifiers_in_order()
+    public void KeysPressedAtTheWindowReachTheKeyTableWithTheirModifiersInOrder()
     {
         using var fake = FakeInput.Open()!;
         using var engine = new Engine(new EngineOptions());

@@ -24,14 +24,14 @@ public sealed class WindowPlaceTests
     [InlineData(-880, 200, 900, 500, 510, 290, 900, 500)] // only a sliver left on: too little to grab
     [InlineData(300, -400, 900, 500, 510, 290, 900, 500)] // top edge above the monitor: its title cannot be reached
     [InlineData(9000, 0, 4000, 3000, 0, 0, 1920, 1080)] // off and bigger than the monitor: cut to it
-    public void A_window_opens_where_it_was_unless_that_is_off_every_monitor(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    public void AWindowOpensWhereItWasUnlessThatIsOffEveryMonitor(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
     {
         var place = new WindowPlace(x, y, w, h, false).OnMonitors(TwoMonitors, 320, 180);
         Assert.Equal(new WindowPlace(ex, ey, ew, eh, false), place);
     }
 
     [WindowFact]
-    public void A_restart_reopens_the_window_where_it_was_and_fullscreen_as_it_was()
+    public void ARestartReopensTheWindowWhereItWasAndFullscreenAsItWas()
     {
         using var folder = new TempFolder();
         using (var engine = Open(folder.Path))
