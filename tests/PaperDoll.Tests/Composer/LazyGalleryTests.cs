@@ -22,7 +22,7 @@ public sealed class LazyGalleryTests
         [.. Cards(game).Where(c => c.ActiveSelf).Select(c => new CardView(GalleryCard.IndexOf(c), CardSprite(c, SlotTable.Eyes.CardChild)))];
 
     [Fact]
-    public void Only_the_cards_in_view_exist_and_a_card_reached_by_its_place_is_made_dressed_as_its_doll()
+    public void OnlyTheCardsInViewExistAndACardReachedByItsPlaceIsMadeDressedAsItsDoll()
     {
         using var game = OpenComposer(Dolls(500));
         var first = Shown(game);
@@ -52,7 +52,7 @@ public sealed class LazyGalleryTests
     }
 
     [Fact]
-    public void Editing_and_deleting_deep_in_a_large_gallery_work_as_in_a_short_one()
+    public void EditingAndDeletingDeepInALargeGalleryWorkAsInAShortOne()
     {
         using var game = OpenComposer(Dolls(200));
 

@@ -13,7 +13,7 @@ public sealed class PageNoticeTests
     [InlineData("MainMenuLD", "@privacy", "https://paperdoll.example/privacy", OpenOutcome.NoOpener, "The privacy policy could not be opened: no web browser")]
     [InlineData("Splash", "PolicyButton", "", OpenOutcome.Opened, "The privacy policy has no address")]
     [InlineData("MainMenuLD", "@privacy", "https://paperdoll.example/privacy", OpenOutcome.Opened, null)]
-    public void A_page_that_cannot_be_opened_shows_a_notice_saying_why(string scene, string button, string address, OpenOutcome outcome, string? notice)
+    public void APageThatCannotBeOpenedShowsANoticeSayingWhy(string scene, string button, string address, OpenOutcome outcome, string? notice)
     {
         using var game = new TestGame();
         var links = game.Engine.RunState<GameLinks>();
