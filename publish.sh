@@ -40,7 +40,18 @@ stage() {
   dotnet publish "$project" -c Release -r "$rid" -o "$dir" -v quiet -nologo "$@"
   rm -f "$dir"/*.pdb "$dir"/*.dbg "$dir"/*.dSYM
   cp LICENSE CHANGELOG.md packaging/THIRD-PARTY-NOTICES.md "$dir/"
-  cp packaging/README.md "$dir/README.md"
+  player_readme >"$dir/README.md"
+}
+
+# The player's README with the game's key table spliced in from README.md, where the tests keep it true.
+player_readme() {
+  local keys
+  keys=$(sed -n '/^<!-- keys -->$/,/^<!-- \/keys -->$/p' README.md)
+  if [ -z "$keys" ]; then
+    echo "publish.sh: README.md has no key table between <!-- keys --> and <!-- /keys -->" >&2
+    exit 1
+  fi
+  KEYS=$keys awk '/^<!-- keys -->$/ { print ENVIRON["KEYS"]; skip = 1; next } /^<!-- \/keys -->$/ { skip = 0; next } !skip' packaging/README.md
 }
 
 # require DIR FILE...: every FILE must be in DIR.
