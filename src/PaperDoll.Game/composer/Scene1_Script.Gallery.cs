@@ -34,7 +34,7 @@ public sealed partial class Scene1_Script
     }
 
     /// <summary>The card of character <paramref name="index"/>: a copy of the template in the container, its buttons bound, labelled and dressed.</summary>
-    private SceneObject MakeCard(SceneObject container, int index)
+    internal SceneObject MakeCard(SceneObject container, int index)
     {
         var card = Engine.Copy(CharacterPref!, container);
         card.Get<UiButton>()?.Bind(nameof(CharacterL_fun), CharacterL_fun);

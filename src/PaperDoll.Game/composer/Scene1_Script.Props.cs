@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.History;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -15,6 +16,7 @@ public sealed partial class Scene1_Script
     /// <summary>A background item: its picture goes on "BG".</summary>
     public void bg_btn()
     {
+        using var change = StageState.Track(Engine);
         btn_sound();
         if (Engine.Find(BackgroundName)?.Get<WorldSprite>() is { } renderer)
         {
@@ -26,6 +28,7 @@ public sealed partial class Scene1_Script
     /// <summary>A callout item: one more speech bubble in "CalloutContainer", 2.2 further up and right than the last.</summary>
     public void callouts_btn()
     {
+        using var change = StageState.Track(Engine);
         btn_sound();
         if (CalloutPrefab is null)
         {
@@ -73,6 +76,7 @@ public sealed partial class Scene1_Script
 
     private void DropOnStage(SceneObject? template, string folder)
     {
+        using var change = StageState.Track(Engine);
         btn_sound();
         if (template is null)
         {

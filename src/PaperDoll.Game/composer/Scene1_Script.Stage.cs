@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.History;
 using PaperDoll.Game.Model;
 
 namespace PaperDoll.Game.Composer;
@@ -11,6 +12,7 @@ public sealed partial class Scene1_Script
     /// <summary>A card's own button: one more figure of that character on the stage.</summary>
     public void CharacterL_fun()
     {
+        using var change = StageState.Track(Engine);
         btn_sound();
         if (CharacterL is null)
         {

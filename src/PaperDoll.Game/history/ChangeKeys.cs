@@ -1,4 +1,5 @@
 using PaperDoll.Game.Keys;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
 
 namespace PaperDoll.Game.History;
@@ -15,4 +16,10 @@ public static class ChangeKeys
     public static bool Undo(Engine engine) => ButtonPress.First(engine, nameof(UndoHistory.Undo_btn));
 
     public static bool Redo(Engine engine) => ButtonPress.First(engine, nameof(UndoHistory.Redo_btn));
+
+    public static bool Flip(Engine engine) => ButtonPress.First(engine, nameof(StageSelection.Flip_btn));
+
+    public static bool BringToFront(Engine engine) => ButtonPress.First(engine, nameof(StageSelection.Front_btn));
+
+    public static bool SendToBack(Engine engine) => ButtonPress.First(engine, nameof(StageSelection.Back_btn));
 }

@@ -39,6 +39,9 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
     public SceneObject? UndoButton;
     public SceneObject? RedoButton;
 
+    /// <summary>The composer's stage, as its steps see it (made on first use).</summary>
+    internal StageState? StageState { get; set; }
+
     /// <summary>How many steps can be undone.</summary>
     public int Depth => done.Count;
 

@@ -26,6 +26,9 @@ public static class GameKeys
         new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),
         new("Ctrl+S", KeyScope.Composer, "Saves the stage as a picture and keeps it in the album (the camera button)", e => ButtonPress.First(e, nameof(AlbumPanel.SavePicture))),
         new("Ctrl+E", KeyScope.Editor, "Saves the doll's portrait as a picture (the portrait button)", e => ButtonPress.First(e, nameof(PortraitButton.SavePortrait))),
+        new("F", KeyScope.Composer, "Mirrors the selected stage item (as the mirror button of its bar)", ChangeKeys.Flip),
+        new("PageUp", KeyScope.Composer, "Brings the selected stage item to the front", ChangeKeys.BringToFront),
+        new("PageDown", KeyScope.Composer, "Sends the selected stage item to the back", ChangeKeys.SendToBack),
     ]);
 
     private static bool ToggleFullscreen(Engine engine)

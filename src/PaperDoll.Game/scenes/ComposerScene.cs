@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Pictures;
@@ -45,6 +46,7 @@ public static class ComposerScene
         // hangs from high up the screen, so that the first bubbles float above the figures' heads.
         var callouts = kit.Box(canvas, Scene1_Script.CalloutContainerName, 700f, 300f, Anchor.Centre, 0f, 60f);
         callouts.Rect!.Anchor = new Vector2(0.5f, 0.7f);
+        StageTools.Build(kit, canvas, new Bounds2(SideWidth, 0f, Engine.ReferenceWidth - SideWidth, Engine.ReferenceHeight - SceneKit.BannerHeight));
         callouts.Add(new PicturePart());
         ComposerPopups.Build(kit, canvas, script);
         ComposerTemplates.Build(kit, script);
@@ -72,6 +74,7 @@ public static class ComposerScene
         rail.LocalScale = new Vector2(1.1f, 1.1f);
         rail.Add(new WorldHitBox { Size = new Vector2(10.24f, 6.4f) });
         rail.AddBehaviour(new DragSelection());
+        rail.AddBehaviour(new ClearsStageSelection());
         kit.Sprite(rail, Scene1_Script.BackgroundName, ComposerPanels.Backgrounds.Folder + "Background-1", 0f, 0f, sortingOrder: -100);
 
         kit.Sprite(null, Drag.RemovalZoneName, "UI/RemoveZone", 2.42f, -0.7f, sortingOrder: 5, scale: 0.6f).Add(new PicturePart { Included = false });
@@ -92,6 +95,9 @@ public static class ComposerScene
         var column = kit.Panel(canvas, "PropsPanel", SideWidth, ColumnHeight, Anchor.BottomRight);
         const float top = SceneKit.PanelRim + 2f;
         kit.Button(column, "SettingsButton", "UI/Button-Settings", 52f, 52f, Anchor.TopRight, -top, -top, script, nameof(Scene1_Script.Setting_Panel));
+
+        // Between the camera (top left, the album's) and the settings (top right).
+        ChangeButtons.History(kit, column, Anchor.Top, -30f, -top, size: 52f);
 
         // The tabs share the inside of the frame evenly, under the settings button.
         var bar = kit.Box(column, "BarPanel", Inside, 60f, Anchor.Top, 0f, -(top + 56f));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.Copy;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -47,6 +49,12 @@ public static class ComposerTemplates
         holder.Get<UiImage>()!.CatchesPointer = false;
         holder.UiOrder = overDoll;
         kit.Label(holder, "Text", "0", 30f, 26f, Anchor.Centre, 0f, 0f, 18f);
+
+        // Child 28: the copy button, bound here so every card made from the template has it.
+        var copier = kit.Engine.CreateObject("DollCopier").AddBehaviour(new DollCopier());
+        var copy = CardButton(kit, card, "Copy", "UI/Button-Copy", Anchor.Bottom, 0f);
+        copy.Get<UiButton>()!.Bind(copier, nameof(DollCopier.Copy_btn));
+        copy.UiOrder = overDoll;
         return card;
     }
 
@@ -66,6 +74,7 @@ public static class ComposerTemplates
         figure.Get<SortGroup>()!.SortingOrder = 10;
         figure.Add(new WorldHitBox { Size = new Vector2(2.6f, 6.8f) });
         figure.AddBehaviour(new Drag());
+        figure.AddBehaviour(new StageItemControl { BaseScale = figure.LocalScale });
         return figure;
     }
 
@@ -79,6 +88,7 @@ public static class ComposerTemplates
         prop.LocalScale = new Vector2(PropScale, PropScale);
         prop.Add(new WorldSprite { SortingOrder = 20 });
         prop.AddBehaviour(new Drag());
+        prop.AddBehaviour(new StageItemControl { BaseScale = prop.LocalScale });
         return prop;
     }
 
@@ -92,6 +102,7 @@ public static class ComposerTemplates
         sparkle.Get<UiImage>()!.CatchesPointer = false;
         sparkle.SetActive(false);
         callout.AddBehaviour(new MouseDragBehaviour());
+        callout.AddBehaviour(new StageItemControl());
         return callout;
     }
 }

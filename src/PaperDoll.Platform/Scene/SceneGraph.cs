@@ -142,6 +142,9 @@ public sealed class SceneGraph
         liveListDirty = true;
     }
 
+    /// <summary>The live list follows the tree's order; a moved child reorders it.</summary>
+    internal void ForgetLiveOrder() => liveListDirty = true;
+
     internal void Rename(SceneObject o, string oldName, string newName)
     {
         if (byName.TryGetValue(oldName, out var list))

@@ -195,6 +195,23 @@ public sealed class SceneObject
         Engine.Objects.Attach(this);
     }
 
+    /// <summary>Moves the object to place <paramref name="index"/> among its parent's children (kept within range); later children draw over earlier ones.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent || parent.children is not { } siblings)
+        {
+            return;
+        }
+
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        parent.ForgetDrawOrder();
+        Engine.Objects.ForgetLiveOrder();
+    }
+
+    /// <summary>The object's place among its parent's children (0 for an object at the top of the scene).</summary>
+    public int SiblingIndex => Parent?.children?.IndexOf(this) ?? 0;
+
     public T Add<T>(T component)
         where T : SceneComponent
     {

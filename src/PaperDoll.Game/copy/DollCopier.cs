@@ -1,0 +1,51 @@
+using System.Diagnostics.CodeAnalysis;
+using PaperDoll.Game.Composer;
+using PaperDoll.Game.Model;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Copy;
+
+/// <summary>
+/// The copy button of a gallery card: a new saved doll with every slot of the card's doll, at the end of the
+/// gallery. The new doll's keys and "level" are written by the one press, so they commit together.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
+public sealed class DollCopier : SceneBehaviour
+{
+    public const int CopyChild = 28;
+
+    /// <summary>Copies the doll of the card whose copy button was pressed.</summary>
+    public void Copy_btn()
+    {
+        ClickSound.Play(Engine);
+        var k = GalleryCard.IndexOf(Engine.Ui.Selection?.Parent);
+        var prefs = Engine.Prefs;
+        var level = CharacterStore.Level(prefs);
+        if (k < 1 || k > level)
+        {
+            return;
+        }
+
+        CharacterStore.Copy(prefs, k, level + 1);
+        prefs.SetInt(CharacterStore.LevelKey, level + 1);
+        ShowNewCard(level + 1);
+    }
+
+    /// <summary>A gallery that makes its cards as they come into view scrolls to the new one; another gets it added at its end.</summary>
+    private void ShowNewCard(int index)
+    {
+        if (Engine.Find(Scene1_Script.ContainerName) is not { } container)
+        {
+            return;
+        }
+
+        if (container.Get<UiLayout>()?.Cells is { } cells)
+        {
+            cells.Reveal(index - 1);
+        }
+        else
+        {
+            Engine.FindBehaviour<Scene1_Script>()?.MakeCard(container, index);
+        }
+    }
+}

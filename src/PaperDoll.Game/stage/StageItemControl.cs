@@ -1,0 +1,140 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using PaperDoll.Game.Composer;
+using PaperDoll.Game.History;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Stage;
+
+/// <summary>
+/// Makes a stage item (a doll, sticker, gift or speech bubble) something the player can pick and change: a press
+/// selects it (and its move or its trip to the bin becomes one undo step), the wheel over it resizes it from half to
+/// twice its size in tenths, and the selection bar mirrors it and brings it to the front or sends it to the back.
+/// <para>Everything is kept on the object itself, where the drawing, the pointer and a saved picture read it: the
+/// mirror is a negative width, the size the scale over <see cref="BaseScale"/>, the layer the sorting order (a
+/// bubble's place among the bubbles).</para>
+/// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
+public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarget, IReportsState
+{
+    public const float MinSize = 0.5f;
+    public const float MaxSize = 2f;
+    public const float SizeStep = 0.1f;
+
+    /// <summary>The item's scale at size 1, unmirrored (the template's).</summary>
+    public Vector2 BaseScale = Vector2.One;
+
+    private ChangeScope<StageLayout>? press;
+
+    public bool Flipped => Owner.LocalScale.X < 0f;
+
+    /// <summary>The size, 0.5 to 2 in tenths, read from the scale.</summary>
+    public float Size => MathF.Round(MathF.Abs(Owner.LocalScale.Y) / MathF.Abs(BaseScale.Y == 0f ? 1f : BaseScale.Y) * 10f) / 10f;
+
+    /// <summary>A speech bubble lives in the user interface, above the stage's world.</summary>
+    public bool IsCallout => Owner.IsUi;
+
+    /// <summary>
+    /// The drawing order: a doll's or prop's sorting order among the stage's sprites, a bubble's place among the
+    /// bubbles. Higher draws over lower and is pressed first.
+    /// </summary>
+    public int Order
+    {
+        get => IsCallout ? Owner.SiblingIndex : Owner.Get<SortGroup>()?.SortingOrder ?? Owner.Get<WorldSprite>()?.SortingOrder ?? 0;
+        set
+        {
+            if (IsCallout)
+            {
+                Owner.SetSiblingIndex(value);
+            }
+            else if (Owner.Get<SortGroup>() is { } group)
+            {
+                group.SortingOrder = value;
+            }
+            else if (Owner.Get<WorldSprite>() is { } sprite)
+            {
+                sprite.SortingOrder = value;
+            }
+        }
+    }
+
+    /// <summary>Whether the item stands on the stage: shown, and (for dolls, stickers and gifts) not taken off in the bin.</summary>
+    public bool OnStage =>
+        Owner.ActiveInHierarchy && Owner.Get<WorldSprite>() is not { Enabled: false } && (IsCallout || Drag is not null);
+
+    /// <summary>The doll's, sticker's or gift's stage drag, unless the bin took it (or is taking it this frame).</summary>
+    public Drag? Drag => Owner.Behaviours.OfType<Drag>().FirstOrDefault(d => !d.Leaving);
+
+    /// <summary>Mirrors and sizes the item; the size is kept from 0.5 to 2 and snapped to tenths.</summary>
+    public void SetLook(bool flipped, float size)
+    {
+        var s = Math.Clamp(MathF.Round(size / SizeStep) * SizeStep, MinSize, MaxSize);
+        Owner.LocalScale = new Vector2(MathF.Abs(BaseScale.X) * s * (flipped ? -1f : 1f), MathF.Abs(BaseScale.Y) * s);
+    }
+
+    public void Flip() => SetLook(!Flipped, Size);
+
+    /// <summary>Grows (positive) or shrinks by whole steps; a bubble that would no longer fit on the screen keeps its size.</summary>
+    public void Resize(int steps)
+    {
+        var old = Owner.LocalScale;
+        SetLook(Flipped, Size + (steps * SizeStep));
+        if (IsCallout && Owner.GetBehaviour<MouseDragBehaviour>() is { } drag && !drag.IsRectTransformInsideSreen(Owner))
+        {
+            Owner.LocalScale = old;
+        }
+    }
+
+    public void PressStarted()
+    {
+        StageSelection.Of(Engine)?.Select(this);
+        press ??= StageState.Track(Engine);
+    }
+
+    /// <summary>The move, or the trip into the bin, that the press made is one step.</summary>
+    public void PressEnded()
+    {
+        press?.Dispose();
+        press = null;
+    }
+
+    public void Wheel(float notches)
+    {
+        var steps = (int)MathF.Round(notches);
+        if (steps == 0 || !OnStage)
+        {
+            return;
+        }
+
+        StageSelection.Of(Engine)?.Select(this);
+
+        // Turns of the wheel on one item a moment apart are one step.
+        using var change = StageState.Track(Engine, mergeKey: this);
+        Resize(steps);
+    }
+
+    public void Report(StateReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        report.Add("flip", Flipped);
+        report.Add("scale", (double)Size);
+        report.Add("order", StageLayers.Rank(Engine, this));
+    }
+
+    /// <summary>Every stage item of the loaded scene, in the order they went live.</summary>
+    public static IEnumerable<StageItemControl> All(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var behaviours = engine.Objects.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is StageItemControl { Leaving: false } item && item.Owner.IsLive)
+            {
+                yield return item;
+            }
+        }
+    }
+}

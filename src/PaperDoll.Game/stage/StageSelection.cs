@@ -1,0 +1,127 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using PaperDoll.Game.History;
+using PaperDoll.Game.Model;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Stage;
+
+/// <summary>
+/// The stage item the player picked last: a subtle outline round it and, beside it, a small bar to mirror it and
+/// bring it to the front or send it to the back (F, PageUp and PageDown press the same buttons). Pressing the bare
+/// stage, or the item leaving the stage (the bin, an undo), lets go of it. Every change is one undo step.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
+public sealed class StageSelection : SceneBehaviour
+{
+    /// <summary>How far the outline stands off the item, and the bar off the outline, in reference pixels.</summary>
+    public const float Margin = 6f;
+
+    public SceneObject? Frame;
+    public SceneObject? Bar;
+
+    /// <summary>The screen area the bar is kept in (the stage between the side columns, under the banner).</summary>
+    public Bounds2 Area = new(0f, 0f, Engine.ReferenceWidth, Engine.ReferenceHeight);
+
+    public StageItemControl? Selected { get; private set; }
+
+    public static StageSelection? Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.FindBehaviour<StageSelection>();
+    }
+
+    public void Select(StageItemControl? item)
+    {
+        Selected = item is { OnStage: true } ? item : null;
+        Place();
+    }
+
+    /// <summary>Mirrors the selected item (F).</summary>
+    public void Flip_btn() => Change(item =>
+    {
+        item.Flip();
+        return true;
+    });
+
+    /// <summary>Brings the selected item in front of the other stage items (PageUp).</summary>
+    public void Front_btn() => Change(item => StageLayers.BringToFront(Engine, item));
+
+    /// <summary>Sends the selected item behind the other stage items (PageDown).</summary>
+    public void Back_btn() => Change(item => StageLayers.SendToBack(Engine, item));
+
+    protected override void SceneStart() => Place();
+
+    /// <summary>Follows the item as it is dragged, sized or undone.</summary>
+    protected override void EveryFrame()
+    {
+        if (Selected is { OnStage: false })
+        {
+            Selected = null;
+        }
+
+        Place();
+    }
+
+    private void Change(Func<StageItemControl, bool> change)
+    {
+        if (Selected is not { OnStage: true } item)
+        {
+            return;
+        }
+
+        ClickSound.Play(Engine);
+        using var step = StageState.Track(Engine);
+        change(item);
+        Place();
+    }
+
+    /// <summary>The outline round the item's on-screen area, and the bar centred over it (under it when there is no room above).</summary>
+    private void Place()
+    {
+        var box = Selected is { } item ? ScreenBox(item) : null;
+        Frame?.SetActive(box is not null);
+        Bar?.SetActive(box is not null);
+        if (box is not { } b)
+        {
+            return;
+        }
+
+        if (Frame?.Rect is { } frame)
+        {
+            frame.Size = new Vector2(b.Width + (2f * Margin), b.Height + (2f * Margin));
+            Frame.Position = new Vector3(b.Centre.X, b.Centre.Y, 0f);
+        }
+
+        if (Bar?.Rect is { } bar)
+        {
+            var half = bar.Size / 2f;
+            var above = b.MaxY + Margin + 4f + half.Y;
+            var y = above + half.Y <= Area.MaxY ? above : b.MinY - Margin - 4f - half.Y;
+            var x = Math.Clamp(b.Centre.X, Area.MinX + half.X, Area.MaxX - half.X);
+            Bar.Position = new Vector3(x, Math.Clamp(y, Area.MinY + half.Y, Area.MaxY - half.Y), 0f);
+        }
+    }
+
+    /// <summary>Where the item is drawn, in reference pixels.</summary>
+    private Bounds2? ScreenBox(StageItemControl item)
+    {
+        var o = item.Owner;
+        if (o.IsUi)
+        {
+            return o.WorldRect();
+        }
+
+        if ((o.Get<WorldHitBox>()?.WorldBounds ?? o.Get<WorldSprite>()?.WorldBounds) is not { } w)
+        {
+            return null;
+        }
+
+        var low = Engine.Camera.WorldToScreen(new Vector3(w.MinX, w.MinY, 0f));
+        var high = Engine.Camera.WorldToScreen(new Vector3(w.MaxX, w.MaxY, 0f));
+        return new Bounds2(low.X, low.Y, high.X, high.Y);
+    }
+}
