@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using PaperDoll.Game.Composer;
+using PaperDoll.Platform.Components;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Scene;
 
@@ -13,6 +14,13 @@ namespace PaperDoll.Game.Copy;
 public sealed class DollCopier : SceneBehaviour
 {
     public const int CopyChild = 28;
+
+    private static readonly HandlerTable<DollCopier> HandlerList = new()
+    {
+        { nameof(Copy_btn), static c => c.Copy_btn() },
+    };
+
+    protected override HandlerTable Handlers => HandlerList;
 
     /// <summary>Copies the doll of the card whose copy button was pressed.</summary>
     public void Copy_btn()

@@ -17,6 +17,13 @@ namespace PaperDoll.Game.Stage;
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class StageSelection : SceneBehaviour
 {
+    private static readonly HandlerTable<StageSelection> HandlerList = new()
+    {
+        { nameof(Flip_btn), static s => s.Flip_btn() },
+        { nameof(Front_btn), static s => s.Front_btn() },
+        { nameof(Back_btn), static s => s.Back_btn() },
+    };
+
     /// <summary>How far the outline stands off the item, and the bar off the outline, in reference pixels.</summary>
     public const float Margin = 6f;
 
@@ -27,6 +34,8 @@ public sealed class StageSelection : SceneBehaviour
     public Bounds2 Area = new(0f, 0f, Engine.ReferenceWidth, Engine.ReferenceHeight);
 
     public StageItemControl? Selected { get; private set; }
+
+    protected override HandlerTable Handlers => HandlerList;
 
     public static StageSelection? Of(Engine engine)
     {
