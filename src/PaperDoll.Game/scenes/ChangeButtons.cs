@@ -19,14 +19,14 @@ public static class ChangeButtons
     /// The history of the scene and its two buttons, the undo button's corner at (x, y) from <paramref name="anchor"/>
     /// and the redo button beside it (to the inside of the anchor's side), or under it when <paramref name="stacked"/>.
     /// </summary>
-    public static UndoHistory History(SceneKit kit, SceneObject parent, Anchor anchor, float x, float y, bool stacked = false)
+    public static UndoHistory History(SceneKit kit, SceneObject parent, Anchor anchor, float x, float y, bool stacked = false, float size = Size)
     {
         ArgumentNullException.ThrowIfNull(kit);
         var history = kit.Engine.CreateObject(HistoryName).AddBehaviour(new UndoHistory());
-        var step = Size + Gap;
+        var step = size + Gap;
         var (dx, dy) = stacked ? (0f, -step) : (anchor is Anchor.TopRight or Anchor.Right or Anchor.BottomRight ? -step : step, 0f);
-        history.UndoButton = kit.Button(parent, "Undo", "UI/Button-Undo", Size, Size, anchor, x, y, history, nameof(UndoHistory.Undo_btn));
-        history.RedoButton = kit.Button(parent, "Redo", "UI/Button-Redo", Size, Size, anchor, x + dx, y + dy, history, nameof(UndoHistory.Redo_btn));
+        history.UndoButton = kit.Button(parent, "Undo", "UI/Button-Undo", size, size, anchor, x, y, history, nameof(UndoHistory.Undo_btn));
+        history.RedoButton = kit.Button(parent, "Redo", "UI/Button-Redo", size, size, anchor, x + dx, y + dy, history, nameof(UndoHistory.Redo_btn));
         return history;
     }
 
