@@ -35,6 +35,7 @@ internal static class UiArt
         sink.Png("UI/RemoveZone", 160, 160, RemoveZone);
         sink.Png("UI/ScrollTrack", 16, 256, c => Ink.Flat(c, Ink.RoundRect(3, 3, 10, 250, 5), Ink.Hex(0xf3e6f7), 2));
         sink.Png("UI/SelectFrame", 96, 96, SelectFrame);
+        sink.Png("UI/ToolBar", 96, 64, c => Ink.Shape(c, Ink.RoundRect(4, 4, 88, 56, 26), Ink.Hex(0xfff6fa), 3, false, 3));
         sink.Png("UI/ScrollHandle", 16, 64, c => Ink.Shape(c, Ink.RoundRect(2, 2, 12, 60, 6), Pink, 2, false, 2.5f));
 
         foreach (var (name, glyph, color) in RoundButtons)

@@ -28,9 +28,9 @@ public static class StageTools
         image.CatchesPointer = false;
 
         var width = (3f * ToolSize) + (2f * ToolGap) + (2f * BarPadding);
-        var bar = kit.Panel(tools, "SelectionBar", width, ToolSize + (2f * 8f), Anchor.BottomLeft);
+        var bar = kit.Picture(tools, "SelectionBar", "UI/ToolBar", width, ToolSize + (2f * 8f), Anchor.BottomLeft, 0f, 0f, ImageFit.Sliced);
         bar.Rect!.Pivot = new Vector2(0.5f, 0.5f);
-        bar.Get<UiImage>()!.SliceBorder = 24;
+        bar.Get<UiImage>()!.SliceBorder = 28;
         var x = BarPadding;
         foreach (var (name, sprite, handler) in new[]
         {
