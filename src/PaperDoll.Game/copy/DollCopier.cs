@@ -53,7 +53,10 @@ public sealed class DollCopier : SceneBehaviour
         }
         else
         {
-            Engine.FindBehaviour<Scene1_Script>()?.MakeCard(container, index);
+            if (Engine.FindBehaviour<Scene1_Script>() is { CharacterPref: not null } composer)
+            {
+                composer.MakeCard(container, index);
+            }
         }
     }
 }
