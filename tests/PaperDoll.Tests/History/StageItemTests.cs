@@ -13,7 +13,7 @@ namespace PaperDoll.Tests.History;
 public sealed class StageItemTests
 {
     [Fact]
-    public void A_resized_item_is_pressed_where_it_is_drawn_and_keeps_within_half_and_twice_its_size()
+    public void AResizedItemIsPressedWhereItIsDrawnAndKeepsWithinHalfAndTwiceItsSize()
     {
         using var game = OpenComposer();
         var sticker = Sticker(game, "Sticker-1", new Vector3(0f, 1.5f, 0f));
@@ -23,18 +23,18 @@ public sealed class StageItemTests
 
         game.Run("wheel StickerPref(Clone) 30");
         var control = sticker.GetBehaviour<StageItemControl>()!;
-        Assert.Equal(StageItemControl.MaxSize, control.Size);
+        Assert.Equal(2f, control.Size);
         Assert.Equal(box.Width * 2f, sticker.Get<WorldSprite>()!.WorldBounds.Width, 4);
         Assert.Same(sticker, game.Engine.Ui.HitWorld(justOutside));
 
         game.Run("wheel StickerPref(Clone) -40");
-        Assert.Equal(StageItemControl.MinSize, control.Size);
+        Assert.Equal(0.5f, control.Size);
         Assert.NotSame(sticker, game.Engine.Ui.HitWorld(Screen(game, new Vector3(box.MinX + (box.Width * 0.1f), 1.5f, 0f))));
         Assert.Equal(box.Width / 2f, sticker.Get<WorldSprite>()!.WorldBounds.Width, 4);
     }
 
     [Fact]
-    public void A_mirrored_doll_is_drawn_mirrored_and_pressed_on_the_mirrored_side()
+    public void AMirroredDollIsDrawnMirroredAndPressedOnTheMirroredSide()
     {
         using var game = OpenComposer(["EyeL=Eye-2"]);
         game.Press(CardPath(0));
@@ -58,7 +58,7 @@ public sealed class StageItemTests
     }
 
     [Fact]
-    public void Front_and_back_decide_what_is_drawn_and_pressed_on_top_and_never_sink_under_the_bin()
+    public void FrontAndBackDecideWhatIsDrawnAndPressedOnTopAndNeverSinkUnderTheBin()
     {
         using var game = OpenComposer(["EyeL=Eye-2"]);
         var spot = new Vector3(0f, 1.6f, 0f);
@@ -88,11 +88,11 @@ public sealed class StageItemTests
         Assert.Same(a, game.Engine.Ui.HitWorld(at));
         var controls = StageItemControl.All(game.Engine).ToList();
         Assert.Equal([2, 1, 0], controls.Select(c => StageLayers.Rank(game.Engine, c)));
-        Assert.All(controls, c => Assert.True(c.Order >= StageLayers.Floor));
+        Assert.All(controls, c => Assert.True(c.Order >= 6, "over the bin"));
     }
 
     [Fact]
-    public void Bubbles_size_mirror_and_layer_among_themselves_and_stay_on_the_screen()
+    public void BubblesSizeMirrorAndLayerAmongThemselvesAndStayOnTheScreen()
     {
         using var game = OpenComposer();
         ShowPanel(game, "CallOuts_Panel");
@@ -117,7 +117,7 @@ public sealed class StageItemTests
     }
 
     [Fact]
-    public void The_outline_follows_the_picked_item_and_a_press_on_the_bare_stage_lets_go()
+    public void TheOutlineFollowsThePickedItemAndAPressOnTheBareStageLetsGo()
     {
         using var game = OpenComposer();
         Sticker(game, "Sticker-1", new Vector3(0f, 1.5f, 0f));
@@ -137,7 +137,7 @@ public sealed class StageItemTests
     }
 
     [Fact]
-    public void Copy_makes_a_new_doll_with_every_slot_at_the_end_of_the_gallery_in_one_commit()
+    public void CopyMakesANewDollWithEverySlotAtTheEndOfTheGalleryInOneCommit()
     {
         var doll = SlotTable.KeyPrefixes.Select(p => $"{p}={(p.EndsWith("color", StringComparison.Ordinal) ? "RGBA(10, 20, 30, 255)" : p + "-v")}").ToArray();
         using var folder = new TempFolder();

@@ -13,7 +13,7 @@ namespace PaperDoll.Tests.History;
 public sealed class StageUndoTests
 {
     [Fact]
-    public void A_sticker_that_only_touched_the_bin_comes_back_where_it_was_grabbed_and_can_be_dragged_again()
+    public void AStickerThatOnlyTouchedTheBinComesBackWhereItWasGrabbedAndCanBeDraggedAgain()
     {
         using var game = OpenComposer();
         ShowPanel(game, "Stickers_Panel");
@@ -41,7 +41,7 @@ public sealed class StageUndoTests
     }
 
     [Fact]
-    public void A_doll_taken_off_in_the_bin_comes_back_active_and_draggable()
+    public void ADollTakenOffInTheBinComesBackActiveAndDraggable()
     {
         using var game = OpenComposer(["EyeL=Eye-2"]);
         game.Press(CardPath(0));
@@ -64,7 +64,7 @@ public sealed class StageUndoTests
     }
 
     [Fact]
-    public void Backgrounds_callouts_and_gifts_undo_in_turn_and_a_new_step_drops_the_redo()
+    public void BackgroundsCalloutsAndGiftsUndoInTurnAndANewStepDropsTheRedo()
     {
         using var game = OpenComposer();
         var bg = game.Find(Scene1_Script.BackgroundName).Get<WorldSprite>()!;
@@ -93,7 +93,7 @@ public sealed class StageUndoTests
     }
 
     [Fact]
-    public void Mirror_size_and_layer_are_steps_and_turns_of_the_wheel_close_together_are_one()
+    public void MirrorSizeAndLayerAreStepsAndTurnsOfTheWheelCloseTogetherAreOne()
     {
         using var game = OpenComposer(["EyeL=Eye-2"]);
         ShowPanel(game, "Stickers_Panel");
