@@ -11,7 +11,10 @@ internal static class BodyArt
     private static readonly SKColor Skin = DollShape.TintBase;
     private static readonly SKColor Under = new(0xe6, 0xe2, 0xea);
 
-    public static void Draw(SKCanvas c)
+    public static void Draw(SKCanvas c) => Draw(c, waving: false);
+
+    /// <summary>The doll; <paramref name="waving"/> raises her left arm (screen right) to the wrist of a waving hand drawn on its own.</summary>
+    public static void Draw(SKCanvas c, bool waving)
     {
         for (int side = 0; side < 2; side++)
         {
@@ -34,6 +37,12 @@ internal static class BodyArt
         for (int side = 0; side < 2; side++)
         {
             bool left = side == 0;
+            if (waving && !left)
+            {
+                Ink.Shape(c, DollShape.RaisedArm(), Skin, 7, false, Ink.Line, 0.14f);
+                continue;
+            }
+
             Ink.Shape(c, DollShape.Arm(left), Skin, 7, false, Ink.Line, 0.14f);
             Ink.Shape(c, DollShape.Hand(left), Skin, 5, false, Ink.Line, 0.14f);
         }

@@ -13,7 +13,7 @@ internal static class BubbleArt
         for (int i = 1; i <= Words.Length; i++)
         {
             int n = i;
-            sink.Png($"Callouts/Callout-{n}", 320, 220, c => Draw(c, n));
+            sink.Png($"Callouts/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(k, n)));
         }
     }
 

@@ -5,7 +5,11 @@ namespace PaperDoll.ArtGen;
 /// <summary>Draws a dressed doll straight from the layer drawings, tinted the way the game tints them.</summary>
 internal static class DollPortrait
 {
-    public static void Draw(SKCanvas c, IEnumerable<string> names, SKColor skin, SKColor hair, SKRect dest)
+    public static void Draw(SKCanvas c, IEnumerable<string> names, SKColor skin, SKColor hair, SKRect dest) =>
+        Draw(c, names, skin, hair, dest, BodyArt.Draw);
+
+    /// <summary>The same with the bare doll drawn by <paramref name="body"/> (a pose of its own).</summary>
+    public static void Draw(SKCanvas c, IEnumerable<string> names, SKColor skin, SKColor hair, SKRect dest, Action<SKCanvas> body)
     {
         var byName = DollLayers.Catalogue().ToDictionary(i => i.FullName, StringComparer.Ordinal);
         var items = names.Prepend("Doll/Body").Select(n => byName[n])
@@ -17,7 +21,7 @@ internal static class DollPortrait
         {
             using var recorder = new SKPictureRecorder();
             var rc = recorder.BeginRecording(new SKRect(0, 0, DollShape.Width, DollShape.Height));
-            item.Draw(rc);
+            (item.Folder == "Doll" ? body : item.Draw)(rc);
             using var picture = recorder.EndRecording();
             using var paint = new SKPaint { IsAntialias = true };
             if (item.Tinted)

@@ -62,6 +62,12 @@ internal static class DollShape
         return left ? p : Ink.Mirror(p);
     }
 
+    /// <summary>Where a raised left arm (screen right) ends: a waving hand's wrist goes here.</summary>
+    public static readonly SKPoint RaisedWrist = new(398, 262);
+
+    /// <summary>The left arm (screen right) raised to wave, from the shoulder up to <see cref="RaisedWrist"/>.</summary>
+    public static SKPath RaisedArm() => Ink.Capsule(281, 346, RaisedWrist.X, RaisedWrist.Y, 30);
+
     public static SKPath Hand(bool left)
     {
         var p = Ink.Circle(167, 466, 17);

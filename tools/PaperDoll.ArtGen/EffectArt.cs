@@ -26,7 +26,7 @@ internal static class EffectArt
         for (int i = 0; i < 6; i++)
         {
             int step = i;
-            sink.Png($"Effects/Bowl-{i + 1}", 256, 256, c => Bowl(c, step));
+            sink.Png($"Effects/Bowl-{i + 1}", 256, 256, c => Ink.Within(c, 0.94f, 128, 128, k => Bowl(k, step)));
         }
 
         sink.Png("Effects/Spoon", 200, 200, c => Spoon(c, 100, 100, -35, 1.3f));

@@ -137,6 +137,14 @@ internal static class FaceArt
         }
     }
 
+    /// <summary>An open mouth: dark inside, with a tongue or teeth showing within its outline.</summary>
+    private static void OpenMouth(SKCanvas c, SKPath mouth, SKPath inside, SKColor insideColour)
+    {
+        Ink.Flat(c, mouth, MouthDark);
+        Ink.Pattern(c, mouth, k => Ink.Flat(k, inside, insideColour, 0));
+        Ink.Outline2(c, mouth, 4);
+    }
+
     public static void Mouth(SKCanvas c, int n)
     {
         const float x = DollShape.CenterX;
@@ -147,10 +155,7 @@ internal static class FaceArt
                 Ink.Line2(c, Ink.Smooth(false, x - 16, y - 3, x, y + 7, x + 16, y - 3), Ink.Outline, 4.5f);
                 break;
             case 2:
-                var open = Ink.Closed(x - 20, y - 6, b => b.CubicTo(x - 18, y + 22, x + 18, y + 22, x + 20, y - 6));
-                Ink.Flat(c, open, MouthDark);
-                Ink.Pattern(c, open, k => Ink.Flat(k, Ink.Ellipse(x, y + 16, 12, 8), Tongue, 0));
-                Ink.Outline2(c, open, 4);
+                OpenMouth(c, Ink.Closed(x - 20, y - 6, b => b.CubicTo(x - 18, y + 22, x + 18, y + 22, x + 20, y - 6)), Ink.Ellipse(x, y + 16, 12, 8), Tongue);
                 break;
             case 3:
                 Ink.Line2(c, Ink.Smooth(false, x - 18, y - 4, x - 9, y + 5, x, y - 2, x + 9, y + 5, x + 18, y - 4), Ink.Outline, 4.5f);
@@ -170,9 +175,7 @@ internal static class FaceArt
                     b.LineTo(x + 26, y - 6);
                     b.CubicTo(x + 24, y + 20, x - 24, y + 20, x - 26, y - 6);
                 });
-                Ink.Flat(c, grin, MouthDark);
-                Ink.Pattern(c, grin, k => Ink.Flat(k, Ink.RoundRect(x - 30, y - 10, 60, 12, 3), White, 0));
-                Ink.Outline2(c, grin, 4);
+                OpenMouth(c, grin, Ink.RoundRect(x - 30, y - 10, 60, 12, 3), White);
                 break;
             case 7:
                 var lips = Ink.Heart(x, y + 2, 30);
@@ -182,10 +185,7 @@ internal static class FaceArt
                 Ink.Line2(c, Ink.Smooth(false, x - 20, y, x - 10, y - 5, x, y + 1, x + 10, y - 5, x + 20, y), Ink.Outline, 4.5f);
                 break;
             case 9:
-                var laugh = Ink.Closed(x - 28, y - 10, b => b.CubicTo(x - 26, y + 32, x + 26, y + 32, x + 28, y - 10));
-                Ink.Flat(c, laugh, MouthDark);
-                Ink.Pattern(c, laugh, k => Ink.Flat(k, Ink.Ellipse(x, y + 22, 18, 10), Tongue, 0));
-                Ink.Outline2(c, laugh, 4);
+                OpenMouth(c, Ink.Closed(x - 28, y - 10, b => b.CubicTo(x - 26, y + 32, x + 26, y + 32, x + 28, y - 10)), Ink.Ellipse(x, y + 22, 18, 10), Tongue);
                 break;
             default:
                 Ink.Line2(c, Ink.Smooth(false, x - 18, y + 2, x + 2, y + 4, x + 18, y - 6), Ink.Outline, 4.5f);

@@ -122,6 +122,17 @@ internal static class Ink
 
     public static SKPath Circle(float cx, float cy, float r) => Ellipse(cx, cy, r, r);
 
+    /// <summary>Draws <paramref name="draw"/> shrunk by <paramref name="scale"/> about (cx, cy), keeping it clear of the canvas edge.</summary>
+    public static void Within(SKCanvas canvas, float scale, float cx, float cy, Action<SKCanvas> draw)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(draw);
+        canvas.Save();
+        canvas.Scale(scale, scale, cx, cy);
+        draw(canvas);
+        canvas.Restore();
+    }
+
     /// <summary>A closed outline from (x, y) through the segments <paramref name="segments"/> adds (lines, curves).</summary>
     public static SKPath Closed(float x, float y, Action<SKPathBuilder> segments)
     {

@@ -32,7 +32,7 @@ internal static class MenuArt
         sink.Png("Menu/Ch1_Toungh", 360, 480, c => DollPortrait.Draw(c,
             ["BackHair/BH-3-a", "BackHair/BH-3-b", "Shoes/Shoes-1", "FullDresses/Dress-3", "Blushes/Blush-1", "Eyes/Eye-8",
              "EyeBrows/Brow-1", "Mouth/Mouth-5", "FrontHair/FH-1-a", "FrontHair/FH-1-b", "Accessories/Clip-21"],
-            Ink.Hex(0xffdcc8), Ink.Hex(0xf0a0c0), new SKRect(0, 0, 360, 480)));
+            Ink.Hex(0xffdcc8), Ink.Hex(0xf0a0c0), new SKRect(0, 0, 360, 480), c => BodyArt.Draw(c, waving: true)));
         sink.Png("Menu/Ch6_Drop", 200, 200, Drop);
         sink.Png("Menu/MoreGames", 200, 96, c => MenuPill(c, Ink.Hex(0x9ec3ee), "grid", "More"));
         sink.Png("Menu/RateUs", 200, 96, c => MenuPill(c, Ink.Hex(0xffd36b), "star", "Rate"));

@@ -12,7 +12,7 @@ internal static class StickerArt
         for (int i = 1; i <= 16; i++)
         {
             int n = i;
-            sink.Png($"Stickers/Sticker-{n}", 160, 160, c => Draw(c, n));
+            sink.Png($"Stickers/Sticker-{n}", 160, 160, c => Ink.Within(c, 0.84f, 80, 80, k => Draw(k, n)));
         }
     }
 

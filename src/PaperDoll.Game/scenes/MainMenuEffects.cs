@@ -22,10 +22,10 @@ public static class MainMenuEffects
         kit.Sprite(null, "CloudEyes", "Effects/Blink-1", 6.1f, 2.75f, sortingOrder: -50, scale: 0.6f)
             .AddBehaviour(new BlinkAnimation { animArray = EffectParts.Frames(engine, "Effects/Blink-", BlinkFrames), time = 0.15f, loop = true });
 
-        // A child of the doll, so it bobs with her.
+        // A child of the doll, so it bobs with her; its wrist meets the end of her raised arm.
         if (engine.Find("Ch1_Toungh") is { } doll)
         {
-            var hand = kit.Sprite(doll, "WavingHand", "Effects/Wave-1", 1.35f, 1.45f, sortingOrder: 7, scale: 0.5f);
+            var hand = kit.Sprite(doll, "WavingHand", "Effects/Wave-1", 1.05f, 0.89f, sortingOrder: 7, scale: 0.4f);
             hand.AddBehaviour(new BlinkAnimation { animArray = EffectParts.Frames(engine, "Effects/Wave-", 1, 2, 3, 4, 3, 2), time = 0.2f, loop = true });
         }
 

@@ -3,10 +3,13 @@ using PaperDoll.Game.Model;
 
 namespace PaperDoll.Tests.Art;
 
-/// <summary>The doll's layers are drawn whole on their shared canvas: nothing reaches the canvas's edge, where it would be cut off straight.</summary>
+/// <summary>The doll's layers and the stage's pictures are drawn whole on their canvas: nothing reaches the canvas's edge, where it would be cut off straight.</summary>
 public sealed class DollArtTests
 {
-    /// <summary>Every doll layer's folder: the body and each slot's sprites.</summary>
+    /// <summary>
+    /// Every doll layer's folder (the body and each slot's sprites), and the pictures that stand alone on the stage
+    /// or in a popup (stickers, gifts, speech bubbles, effects). Backgrounds and panels fill their canvas on purpose.
+    /// </summary>
     public static TheoryData<string> LayerFolders()
     {
         var data = new TheoryData<string>();
@@ -15,6 +18,7 @@ public sealed class DollArtTests
             data.Add(folder.TrimEnd('/'));
         }
 
+        data.AddRange("Stickers", "Gifts", "Callouts", "Effects");
         return data;
     }
 
