@@ -14,8 +14,8 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
     : IPictureMaker
 {
     /// <summary>The box a thumbnail fits in, in pixels.</summary>
-    public const int ThumbnailWidth = 320;
-    public const int ThumbnailHeight = 180;
+    public const int ThumbnailWidth = 256;
+    public const int ThumbnailHeight = 144;
 
     private readonly Lazy<string> pictures = new(folder);
     private readonly HashSet<string> savedInto = new(StringComparer.Ordinal);

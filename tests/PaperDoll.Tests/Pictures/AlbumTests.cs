@@ -121,6 +121,10 @@ public sealed class AlbumTests
         album.Game.Run("press @" + PictureNotices.OpenFolderHandler);
         Assert.Equal([album.Pictures], album.Opened);
 
+        // Only a folder a picture of this run went to is ever opened.
+        album.Game.Engine.RunState<PictureDesk>().Maker!.OpenFolder(Path.GetTempPath());
+        Assert.Equal([album.Pictures], album.Opened);
+
         using var folder = new TempFolder();
         var blocked = folder.File("not a folder");
         File.WriteAllText(blocked, string.Empty);

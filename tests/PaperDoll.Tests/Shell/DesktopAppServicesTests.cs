@@ -23,4 +23,24 @@ public sealed class DesktopAppServicesTests
         Assert.Equal(level, line.Level);
         Assert.DoesNotContain('\n', line.Message);
     }
+
+    [Fact]
+    public void A_folder_is_opened_as_one_encoded_file_address_and_a_missing_one_is_refused()
+    {
+        using var logs = new ListLoggerProvider();
+        using var factory = LoggerFactory.Create(b => b.AddProvider(logs));
+        using var folder = new TempFolder();
+        var pictures = Path.Combine(folder.Path, "Paper Doll Studio; $(reboot)");
+        Directory.CreateDirectory(pictures);
+        var app = new DesktopAppServices("studio.paperdoll.game", AppContext.BaseDirectory, factory.CreateLogger("app"), openForReal: false);
+
+        app.OpenFolder(pictures);
+        app.OpenFolder(Path.Combine(folder.Path, "gone"));
+        app.OpenFolder("relative/place");
+
+        var opened = Assert.Single(app.Opened);
+        Assert.Equal(AddressPolicy.FileAddress(pictures), opened);
+        Assert.EndsWith("/Paper%20Doll%20Studio%3B%20%24%28reboot%29", opened, StringComparison.Ordinal);
+        Assert.Equal(2, logs.Warnings.Count());
+    }
 }
