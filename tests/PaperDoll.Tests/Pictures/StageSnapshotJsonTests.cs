@@ -14,7 +14,7 @@ public sealed class StageSnapshotJsonTests
     [new StageCallout("Callout-2", new Vector3(2.2f, 2.2f, 0f), Vector2.One, true)]);
 
     [Fact]
-    public void A_stage_reads_back_exactly_as_written()
+    public void AStageReadsBackExactlyAsWritten()
     {
         var text = StageSnapshotJson.Write(Stage);
         var back = StageSnapshotJson.Read(text);
@@ -31,7 +31,7 @@ public sealed class StageSnapshotJsonTests
     [InlineData("\"Sticker\"", "\"Dragon\"")]
     [InlineData("-1.25", "\"left\"")]
     [InlineData("[0,60,0]", "[0,60]")]
-    public void Anything_the_game_did_not_write_makes_the_stage_unreadable(string part, string damaged)
+    public void AnythingTheGameDidNotWriteMakesTheStageUnreadable(string part, string damaged)
     {
         var text = StageSnapshotJson.Write(Stage);
         Assert.Contains(part, text, StringComparison.Ordinal);

@@ -25,7 +25,7 @@ public sealed class DesktopAppServicesTests
     }
 
     [Fact]
-    public void A_folder_is_opened_as_one_encoded_file_address_and_a_missing_one_is_refused()
+    public void AFolderIsOpenedAsOneEncodedFileAddressAndAMissingOneIsRefused()
     {
         using var logs = new ListLoggerProvider();
         using var factory = LoggerFactory.Create(b => b.AddProvider(logs));
