@@ -1,5 +1,6 @@
 using System.Globalization;
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.History;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Colour;
@@ -81,6 +82,7 @@ public sealed class AlbumPanel : SceneBehaviour
         ReplacePopup?.SetActive(false);
         if (PictureAlbum.Of(Engine).Find(Pending) is { } entry && Engine.FindBehaviour<Scene1_Script>() is { } composer)
         {
+            using var change = StageState.Track(Engine);
             StageCapture.Restore(Engine, composer, entry.Stage);
         }
     }

@@ -253,7 +253,10 @@ public static class StageCapture
     private static WorldSprite? Renderer(SceneObject figure, int child) =>
         child < figure.ChildCount ? figure.Child(child).Get<WorldSprite>() : null;
 
-    /// <summary>Takes every doll, sticker, gift and bubble off the stage at once (the objects go at the end of the frame).</summary>
+    /// <summary>
+    /// Takes every doll, sticker, gift and bubble off the stage at once. They are put away (hidden), not removed, so
+    /// that undoing the replace brings them back; the undo history holds them for as long as it can.
+    /// </summary>
     private static void Clear(Engine engine)
     {
         var gone = new List<SceneObject>();
@@ -270,7 +273,6 @@ public static class StageCapture
         foreach (var o in gone)
         {
             o.SetActive(false);
-            engine.Remove(o);
         }
     }
 }

@@ -6,8 +6,8 @@ using PaperDoll.Platform.Components;
 namespace PaperDoll.Game.History;
 
 /// <summary>
-/// What a composer step changes: the background picture and the stage items (placed, moved, taken off in the bin,
-/// mirrored, sized, layered). Putting a layout back shows, hides and places the items as they were; an item that
+/// What a composer step changes: the background (its picture, its place on the rail), the bubbles' container and the
+/// stage items (placed, moved, taken off in the bin, mirrored, sized, layered). Putting a layout back shows, hides and places the items as they were; an item that
 /// came after the layout was taken is put away (hidden, kept for a redo), and one taken off in the bin comes back
 /// where it was grabbed, draggable again.
 /// <para>A change that builds a whole new stage (the album's "replace the stage") is one step when it runs inside
@@ -27,7 +27,8 @@ public sealed class StageState(Engine engine) : ISceneState<StageLayout>
     public StageLayout Take()
     {
         var background = Background();
-        return new StageLayout(background?.Sprite, background?.Enabled ?? false, [.. StageItemControl.All(engine).Select(Layout)]);
+        return new StageLayout(background?.Sprite, background?.Enabled ?? false, engine.Find(DragSelection.RailObjectName)?.LocalPosition ?? default,
+            engine.Find(Scene1_Script.CalloutContainerName)?.LocalPosition ?? default, [.. StageItemControl.All(engine).Select(Layout)]);
     }
 
     public void Put(StageLayout state)
@@ -37,6 +38,16 @@ public sealed class StageState(Engine engine) : ISceneState<StageLayout>
         {
             background.Sprite = state.Background;
             background.Enabled = state.BackgroundShown;
+        }
+
+        if (engine.Find(DragSelection.RailObjectName) is { } rail)
+        {
+            rail.LocalPosition = state.Rail;
+        }
+
+        if (engine.Find(Scene1_Script.CalloutContainerName) is { } callouts)
+        {
+            callouts.LocalPosition = state.Callouts;
         }
 
         var kept = new HashSet<StageItemControl>(ReferenceEqualityComparer.Instance);

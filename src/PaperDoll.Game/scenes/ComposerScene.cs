@@ -74,7 +74,7 @@ public static class ComposerScene
         rail.LocalScale = new Vector2(1.1f, 1.1f);
         rail.Add(new WorldHitBox { Size = new Vector2(10.24f, 6.4f) });
         rail.AddBehaviour(new DragSelection());
-        rail.AddBehaviour(new ClearsStageSelection());
+        rail.AddBehaviour(new BareStagePress());
         kit.Sprite(rail, Scene1_Script.BackgroundName, ComposerPanels.Backgrounds.Folder + "Background-1", 0f, 0f, sortingOrder: -100);
 
         kit.Sprite(null, Drag.RemovalZoneName, "UI/RemoveZone", 2.42f, -0.7f, sortingOrder: 5, scale: 0.6f).Add(new PicturePart { Included = false });
