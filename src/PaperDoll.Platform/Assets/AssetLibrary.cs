@@ -5,8 +5,8 @@ namespace PaperDoll.Platform.Assets;
 
 /// <summary>
 /// Loads sprites and sounds from the asset folder by resource path ("FrontHair/FH-1-a", "Item-Icon").
-/// Loaded resources are cached; a missing resource is logged once and reads as null, never an exception.
-/// Only headers are read here; the window host decodes pixels itself.
+/// Loaded resources are cached; a missing or unreadable resource is a warning, logged once, and reads as null,
+/// never an exception. Only headers are read here (never whole files); the window host decodes pixels itself.
 /// </summary>
 public sealed class AssetLibrary
 {
@@ -48,13 +48,17 @@ public sealed class AssetLibrary
 
         Sprite? sprite = null;
         var file = Resolve(resourcePath, ".png");
-        if (file is not null && TryReadPngSize(file, out var width, out var height))
+        if (file is null)
         {
-            sprite = new Sprite(System.IO.Path.GetFileName(resourcePath), resourcePath, width, height, file);
+            log.LogWarning("No sprite at '{Path}' in the assets", resourcePath);
+        }
+        else if (Read(file, ReadPngSize) is { Width: > 0, Height: > 0 } size)
+        {
+            sprite = new Sprite(System.IO.Path.GetFileName(resourcePath), resourcePath, size.Width, size.Height, file);
         }
         else
         {
-            log.LogWarning("No sprite at '{Path}' in the assets", resourcePath);
+            log.LogWarning("The sprite '{Path}' could not be read: {File} is not a PNG picture or cannot be opened", resourcePath, file);
         }
 
         sprites[resourcePath] = sprite;
@@ -70,13 +74,17 @@ public sealed class AssetLibrary
 
         SoundClip? clip = null;
         var file = Resolve(resourcePath, ".wav") ?? Resolve(resourcePath, ".ogg");
-        if (file is not null)
+        if (file is null)
         {
-            clip = new SoundClip(resourcePath, file, ReadWavSeconds(file));
+            log.LogWarning("No sound at '{Path}' in the assets", resourcePath);
+        }
+        else if (Read(file, ReadWavSeconds) is { } seconds)
+        {
+            clip = new SoundClip(resourcePath, file, seconds);
         }
         else
         {
-            log.LogWarning("No sound at '{Path}' in the assets", resourcePath);
+            log.LogWarning("The sound '{Path}' could not be read: {File} cannot be opened", resourcePath, file);
         }
 
         sounds[resourcePath] = clip;
@@ -93,9 +101,18 @@ public sealed class AssetLibrary
         }
 
         var dir = System.IO.Path.Combine(Root, key);
-        var names = Directory.Exists(dir)
-            ? Directory.GetFiles(dir, "*.png").Select(f => System.IO.Path.GetFileNameWithoutExtension(f)).ToList()
-            : [];
+        List<string> names = [];
+        try
+        {
+            if (Directory.Exists(dir))
+            {
+                names = [.. Directory.GetFiles(dir, "*.png").Select(f => System.IO.Path.GetFileNameWithoutExtension(f))];
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning("The sprite folder '{Folder}' could not be read: {Reason}", key, e.Message);
+        }
         names.Sort(NaturalOrder.Instance);
         folders[key] = names;
         return names;
@@ -113,52 +130,75 @@ public sealed class AssetLibrary
         return File.Exists(file) ? file : null;
     }
 
-    private static bool TryReadPngSize(string file, out int width, out int height)
+    /// <summary>Reads a header through <paramref name="read"/>; null when the file cannot be opened or read.</summary>
+    private static T? Read<T>(string file, Func<Stream, T> read)
+        where T : struct
     {
-        width = height = 0;
-        Span<byte> header = stackalloc byte[24];
         try
         {
             using var stream = File.OpenRead(file);
-            if (stream.Read(header) < 24 || header[12] != (byte)'I' || header[13] != (byte)'H')
-            {
-                return false;
-            }
+            return read(stream);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
-
-        width = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
-        height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
-        return width > 0 && height > 0;
     }
 
-    private static double ReadWavSeconds(string file)
+    /// <summary>The size a PNG's header gives; (0, 0) when the file is not a PNG.</summary>
+    private static (int Width, int Height) ReadPngSize(Stream stream)
     {
-        try
+        Span<byte> header = stackalloc byte[24];
+        if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+            || header[12] != (byte)'I' || header[13] != (byte)'H')
         {
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < 44 || bytes[0] != (byte)'R' || bytes[8] != (byte)'W')
+            return (0, 0);
+        }
+
+        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+    }
+
+    /// <summary>
+    /// A WAV file's length in seconds from its format and data chunk headers, walking the chunks without reading
+    /// their contents; 0 when the file is not a WAV file (an OGG file) or its chunks do not add up.
+    /// </summary>
+    private static double ReadWavSeconds(Stream stream)
+    {
+        Span<byte> riff = stackalloc byte[12];
+        if (stream.ReadAtLeast(riff, riff.Length, throwOnEndOfStream: false) < riff.Length || riff[0] != (byte)'R' || riff[8] != (byte)'W')
+        {
+            return 0;
+        }
+
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> format = stackalloc byte[12];
+        var byteRate = 0;
+        while (stream.ReadAtLeast(chunk, chunk.Length, throwOnEndOfStream: false) == chunk.Length)
+        {
+            var size = BinaryPrimitives.ReadInt32LittleEndian(chunk[4..]);
+            if (size < 0)
             {
                 return 0;
             }
 
-            var byteRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(28));
-            for (var at = 12; at + 8 <= bytes.Length;)
+            if (chunk[..4].SequenceEqual("data"u8))
             {
-                var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 4));
-                if (bytes[at] == (byte)'d' && bytes[at + 1] == (byte)'a' && bytes[at + 2] == (byte)'t' && bytes[at + 3] == (byte)'a')
+                return byteRate > 0 ? (double)size / byteRate : 0;
+            }
+
+            var skip = (long)size + (size & 1);
+            if (chunk[..4].SequenceEqual("fmt "u8) && size >= format.Length)
+            {
+                if (stream.ReadAtLeast(format, format.Length, throwOnEndOfStream: false) < format.Length)
                 {
-                    return byteRate > 0 ? (double)size / byteRate : 0;
+                    return 0;
                 }
 
-                at += 8 + size + (size & 1);
+                byteRate = BinaryPrimitives.ReadInt32LittleEndian(format[8..]);
+                skip -= format.Length;
             }
-        }
-        catch (IOException)
-        {
+
+            stream.Seek(skip, SeekOrigin.Current);
         }
 
         return 0;
