@@ -16,6 +16,10 @@ public static class DataFolders
     public static string Settings(Func<string, string?>? env = null) =>
         Path.Combine(Base(env ?? Environment.GetEnvironmentVariable, "XDG_CONFIG_HOME", ".config"), AppFolder);
 
+    /// <summary>$XDG_CACHE_HOME/paper-doll-studio, else ~/.cache/paper-doll-studio: what can be found again if lost.</summary>
+    public static string Cache(Func<string, string?>? env = null) =>
+        Path.Combine(Base(env ?? Environment.GetEnvironmentVariable, "XDG_CACHE_HOME", ".cache"), AppFolder);
+
     private static string Base(Func<string, string?> env, string variable, string fallback)
     {
         var value = env(variable);

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Hosting;
 using Raylib_cs;
 
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// The one typeface of the user interface: a bold sans-serif found through fontconfig, rasterised large
-/// (with mipmaps, so small labels stay smooth), or raylib's built-in font when no file can be found.
+/// The one typeface of the user interface: a bold sans-serif found through fontconfig (once, then kept in the
+/// cache folder, see <see cref="FontLocator"/>), rasterised large (with mipmaps, so small labels stay smooth),
+/// or raylib's built-in font when no file can be found.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -17,7 +19,7 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(ILogger log)
     {
-        var file = FindFile();
+        var file = FontLocator.Find(DataFolders.Cache(), FindFile, log);
         if (file is not null)
         {
             var codepoints = Codepoints();
@@ -97,8 +99,7 @@ internal sealed class FontLibrary : IDisposable
             }
 
             var file = output.Result.Trim();
-            var scalable = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return process.ExitCode == 0 && scalable && File.Exists(file) ? file : null;
+            return process.ExitCode == 0 && FontLocator.IsFontFile(file) ? file : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
