@@ -1,3 +1,4 @@
+using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
@@ -13,6 +14,7 @@ public sealed partial class Scene1_Script
     public void Setting_Panel()
     {
         btn_sound();
+        SwitchLook.ShowReal(Engine, SettingPanel);
         SettingPanel?.SetActive(true);
         CloseSettingP?.SetActive(true);
         DimS?.SetActive(true);
@@ -72,12 +74,6 @@ public sealed partial class Scene1_Script
         Engine.App.Quit();
     }
 
-    /// <summary>A switch shows its state by the image of its child 0.</summary>
-    private static void SetIndicator(SceneObject? pressedSwitch, bool on)
-    {
-        if (pressedSwitch is { ChildCount: > 0 })
-        {
-            SetImage(pressedSwitch.Child(0), on);
-        }
-    }
+    /// <summary>A switch shows its state by the image of its child 0, and by its own look.</summary>
+    private static void SetIndicator(SceneObject? pressedSwitch, bool on) => SwitchLook.Show(pressedSwitch, on);
 }

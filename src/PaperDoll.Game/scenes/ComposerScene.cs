@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Components;
@@ -77,7 +78,9 @@ public static class ComposerScene
         rail.AddBehaviour(new BareStagePress());
         kit.Sprite(rail, Scene1_Script.BackgroundName, ComposerPanels.Backgrounds.Folder + "Background-1", 0f, 0f, sortingOrder: -100);
 
-        kit.Sprite(null, Drag.RemovalZoneName, "UI/RemoveZone", 2.42f, -0.7f, sortingOrder: 5, scale: 0.6f).Add(new PicturePart { Included = false });
+        var bin = kit.Sprite(null, Drag.RemovalZoneName, "UI/RemoveZone", 2.42f, -0.7f, sortingOrder: 5, scale: 0.6f);
+        bin.Add(new PicturePart { Included = false });
+        BinHighlight.Attach(bin);
         engine.CreateObject(Scene1_Script.FigureContainerName);
     }
 

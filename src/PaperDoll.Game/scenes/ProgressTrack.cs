@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Shell;
 using PaperDoll.Platform.Scene;
 
@@ -30,6 +31,7 @@ public static class ProgressTrack
         track.LocalScale = new Vector2(Length / 6f, 0.5f);
 
         kit.Sprite(bar, ProgressStops.MaskName, "Splash/DepthMask", 0f, ProgressStops.Stop(0).Y, sortingOrder: 2, scale: 0.5f);
+        TrackFill.Build(kit, bar, Start);
         return bar;
     }
 }

@@ -39,6 +39,9 @@ public sealed class UiEvents
 
     public bool PointerIsDown => pointerId is not null;
 
+    /// <summary>The stage behaviours the pointer holds now (pressed and not yet let go).</summary>
+    public IReadOnlyList<IWorldPointerTarget> Held => held;
+
     /// <summary>Whether any pointer event has come yet (before that, <see cref="PointerPosition"/> means nothing).</summary>
     public bool PointerSeen { get; private set; }
 

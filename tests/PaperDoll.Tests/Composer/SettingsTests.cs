@@ -14,7 +14,7 @@ public sealed class SettingsTests
     [InlineData(null, 1, false)]
     [InlineData(0, 1, false)]
     [InlineData(1, 0, true)]
-    [InlineData(2, 2, true)]
+    [InlineData(2, 2, false)] // left alone, and shown off: only 0 lets the clicks play
     public void TheClickSwitchSwapsSound1AndItsIndicatorWithoutClicking(int? sound1, int after, bool lit)
     {
         using var game = new TestGame(SceneNames.Composer, setup: p =>
