@@ -15,7 +15,7 @@ namespace PaperDoll.Tests.Feedback;
 public sealed class FeedbackTests
 {
     [Fact]
-    public void The_switches_show_what_really_holds_after_a_scene_change_and_after_a_restart()
+    public void TheSwitchesShowWhatReallyHoldsAfterASceneChangeAndAfterARestart()
     {
         using var folder = new TempFolder();
         using (var game = new TestGame(SceneNames.Composer, dataDir: folder.Path))
@@ -43,7 +43,7 @@ public sealed class FeedbackTests
     }
 
     [Fact]
-    public void The_bin_warns_while_a_dragged_item_overlaps_it_and_rests_when_let_go()
+    public void TheBinWarnsWhileADraggedItemOverlapsItAndRestsWhenLetGo()
     {
         using var game = OpenComposer();
         ShowPanel(game, "Gifts_Panel");
@@ -73,7 +73,7 @@ public sealed class FeedbackTests
     [Theory]
     [InlineData("Loading")]
     [InlineData("Splash")]
-    public void The_track_fills_up_to_the_heart(string scene)
+    public void TheTrackFillsUpToTheHeart(string scene)
     {
         using var game = new TestGame(scene, setup: p => p.SetInt("accept", 1));
         var fill = game.Find(TrackFill.FillName);
