@@ -23,6 +23,11 @@ public sealed class AlbumTests
         "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-1", "press @sticker_btn:Sticker-2",
         "press Gifts_Panel_Button/Icon", "press @gifts_btn:Gift-3",
         "press CallOuts_Panel_Button/Icon", "press @callouts_btn:Callout-1", "press @callouts_btn:Callout-2",
+
+        // Mirrored, sized and layered: a sticker turned round and grown, a doll sent behind the others, a bubble to the back.
+        "press StickerPref(Clone)[1]", "press Flip", "wheel StickerPref(Clone)[1] 4",
+        "press CharacterLoad_Cont/CharacterL(Clone)[1]", "press Flip", "press SendToBack", "wheel CharacterLoad_Cont/CharacterL(Clone)[1] -2",
+        "press CalloutContainer/CalloutPrefab(Clone)[1]", "press SendToBack",
     ];
 
     [Fact]
@@ -44,10 +49,18 @@ public sealed class AlbumTests
         // Change everything, then reopen the picture from the album.
         game.Run("press Background_Panel_Button/Icon", "press @bg_btn:Background-1", "drag bg 200 0",
             "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-3", "drag CharacterLoad_Cont/CharacterL(Clone)[0] 300 -300");
-        Assert.NotEqual(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
+        var changed = StageSnapshotJson.Write(StageCapture.Capture(game.Engine));
+        Assert.NotEqual(saved, changed);
         Reopen(game, entry.Id);
         Assert.Equal(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
         Assert.Equal(3, Figures(game).Count(f => f.ActiveSelf && f.IsLive));
+        Assert.Contains(entry.Stage.Items, i => i.Kind == StageItemKind.Sticker && i.Scale.X < 0f && MathF.Abs(i.Scale.Y) > 0.55f);
+
+        // Replacing the stage is one step: undo gives back the stage it replaced, redo the picture again.
+        game.Run("key ctrl+z", "wait 0.1");
+        Assert.Equal(changed, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
+        game.Run("key ctrl+y", "wait 0.1");
+        Assert.Equal(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
 
         // The first doll goes: the album keeps its own copy of what she wore.
         game.Press(CardPath(0, "Delete"));
