@@ -4,7 +4,8 @@ namespace PaperDoll.Desktop.Hosting;
 
 /// <summary>
 /// Which addresses the game hands to the system's browser: web pages (http or https, absolute and well formed,
-/// with a host and no user name) and files inside the game's own folder, nothing else. Characters that no page of
+/// with a host and no user name) and documents inside the game's own folder (pages, text and PDF files: never the
+/// executable, its libraries or its settings), nothing else. Characters that no page of
 /// ours needs and that shells and helper scripts treat specially (spaces, quotes, ';', '$', backticks, …) are
 /// refused outright, even though the address never passes through a shell of ours.
 /// </summary>
@@ -13,6 +14,9 @@ public static class AddressPolicy
     private const string Allowed = "-._~:/?#[]@!&()*+,=%";
 
     private const int MostLinkHops = 32;
+
+    /// <summary>The kinds of file in the game's folder a browser is given: its documents.</summary>
+    private static readonly string[] DocumentExtensions = [".html", ".htm", ".txt", ".pdf"];
 
     /// <summary>True when <paramref name="address"/> may be opened; <paramref name="uri"/> is then what to open.</summary>
     public static bool IsSafe(string? address, string gameFolder, [NotNullWhen(true)] out Uri? uri)
@@ -76,7 +80,7 @@ public static class AddressPolicy
             // Compare where both really are: ".." and links pointing out of the folder must not lead outside it.
             var folder = RealPath(Path.GetFullPath(gameFolder), 0);
             var target = RealPath(Path.GetFullPath(local), 0);
-            if (folder is null || target is null || !IsInside(target, folder) || !File.Exists(target))
+            if (folder is null || target is null || !IsInside(target, folder) || !File.Exists(target) || !IsDocument(target))
             {
                 return false;
             }
@@ -89,6 +93,10 @@ public static class AddressPolicy
             return false;
         }
     }
+
+    /// <summary>Whether the file (where it really is, past any link) is a document, by its extension.</summary>
+    private static bool IsDocument(string path) =>
+        DocumentExtensions.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);
 
     private static bool IsInside(string path, string folder)
     {

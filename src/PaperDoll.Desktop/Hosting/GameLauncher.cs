@@ -19,16 +19,22 @@ internal static class GameLauncher
             .AddSimpleConsole(o => o.SingleLine = true)
             .SetMinimumLevel(options.Verbose ? LogLevel.Debug : LogLevel.Information));
 
+        if (options.DataDir is { } dir && (dir.Trim().Length == 0 || dir.Contains('\0', StringComparison.Ordinal)))
+        {
+            Console.Error.WriteLine("--data-dir needs the path of a folder (it was empty).");
+            return 1;
+        }
+
         string[] script = [];
         if (options.Play is { } file)
         {
             try
             {
-                script = File.ReadAllLines(file.FullName);
+                script = ScriptFile.Read(file.FullName);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptException)
             {
-                Console.Error.WriteLine($"Cannot read the script {file.FullName}: {e.Message}");
+                Console.Error.WriteLine($"Cannot play the script {file.FullName}: {e.Message}");
                 return 1;
             }
         }

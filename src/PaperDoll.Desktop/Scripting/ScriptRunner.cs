@@ -14,6 +14,9 @@ namespace PaperDoll.Desktop.Scripting;
 /// </summary>
 public sealed class ScriptRunner
 {
+    /// <summary>The longest a "wait" (or a drag) may run: one hour of game time. A longer one is refused as a mistake.</summary>
+    public const float LongestWait = 3600f;
+
     private readonly Engine engine;
     private readonly IFrameDriver driver;
     private readonly string baseFolder;
@@ -41,7 +44,7 @@ public sealed class ScriptRunner
             {
                 Execute(line);
             }
-            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
             {
                 throw new ScriptException(string.Create(CultureInfo.InvariantCulture, $"line {i + 1} '{line}': {e.Message}"), e);
             }
@@ -167,6 +170,11 @@ public sealed class ScriptRunner
         var dy = ParseFloat(parts[2], "drag TARGET DX DY [FRAMES]");
         var frames = parts.Length == 4 && int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f
             : parts.Length == 4 ? throw new ScriptException($"'{parts[3]}' is not a frame count") : 10;
+        if (frames > LongestWait / HeadlessDriver.FrameSeconds)
+        {
+            throw new ScriptException(string.Create(CultureInfo.InvariantCulture, $"a drag lasts at most {LongestWait / HeadlessDriver.FrameSeconds:0} frames (an hour of game time)"));
+        }
+
         var start = Aim(parts[0]);
         Frame(new PointerEvent(PointerAction.Down, 0, start));
         for (var i = 1; i <= frames; i++)
@@ -218,6 +226,11 @@ public sealed class ScriptRunner
             throw new ScriptException("cannot wait a negative time");
         }
 
+        if (seconds > LongestWait)
+        {
+            throw new ScriptException(string.Create(CultureInfo.InvariantCulture, $"a wait is at most {LongestWait:0} seconds (an hour of game time)"));
+        }
+
         var frames = (int)Math.Round(seconds / HeadlessDriver.FrameSeconds);
         for (var i = 0; i < frames && !driver.CloseRequested; i++)
         {
@@ -227,7 +240,9 @@ public sealed class ScriptRunner
 
     private void Frame(PointerEvent e) => driver.Frame([e]);
 
-    private string InFolder(string file) => Path.IsPathRooted(file) ? file : Path.Combine(baseFolder, file);
+    private string InFolder(string file) =>
+        file.Contains('\0', StringComparison.Ordinal) ? throw new ScriptException("a file name cannot hold a NUL character")
+        : Path.IsPathRooted(file) ? file : Path.Combine(baseFolder, file);
 
     private static (string Key, string Value) KeyAndValue(string rest, string usage, bool allowEmpty = false)
     {

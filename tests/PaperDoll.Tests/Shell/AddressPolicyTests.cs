@@ -18,6 +18,12 @@ public sealed class AddressPolicyTests : IDisposable
         Directory.CreateDirectory(outside);
         File.WriteAllText(Path.Combine(game, "privacy.html"), "<p>hi</p>");
         File.WriteAllText(Path.Combine(game, "docs", "help.html"), "<p>help</p>");
+        foreach (var other in new[] { "notes.txt", "manual.PDF", "old.htm", "paperdoll", "paperdoll.dll", "appsettings.json", "run.sh" })
+        {
+            File.WriteAllText(Path.Combine(game, other), "x");
+        }
+
+        File.CreateSymbolicLink(Path.Combine(game, "guide.html"), Path.Combine(game, "appsettings.json"));
         File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
         File.CreateSymbolicLink(Path.Combine(game, "escape.html"), Path.Combine(outside, "secret.txt"));
         Directory.CreateSymbolicLink(Path.Combine(game, "out"), outside);
@@ -33,6 +39,9 @@ public sealed class AddressPolicyTests : IDisposable
     [InlineData("file://{game}/privacy.html", "file://{game}/privacy.html")]
     [InlineData("file://{game}/docs/../privacy.html", "file://{game}/privacy.html")]
     [InlineData("file://{game}/docs/help.html", "file://{game}/docs/help.html")]
+    [InlineData("file://{game}/notes.txt", "file://{game}/notes.txt")]
+    [InlineData("file://{game}/manual.PDF", "file://{game}/manual.PDF")]
+    [InlineData("file://{game}/old.htm", "file://{game}/old.htm")]
     public void WellFormedAddressesAreOpened(string address, string opened)
     {
         Assert.True(AddressPolicy.IsSafe(Fill(address), game, out var uri));
@@ -81,6 +90,11 @@ public sealed class AddressPolicyTests : IDisposable
     [InlineData("file://{game}/docs")]
     [InlineData("file://{game}")]
     [InlineData("file://server/share/privacy.html")]
+    [InlineData("file://{game}/paperdoll")]
+    [InlineData("file://{game}/paperdoll.dll")]
+    [InlineData("file://{game}/appsettings.json")]
+    [InlineData("file://{game}/run.sh")]
+    [InlineData("file://{game}/guide.html")]
     [InlineData("file:{game}/privacy.html")]
     public void EverythingElseIsRefused(string? address)
     {
