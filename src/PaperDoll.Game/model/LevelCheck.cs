@@ -64,10 +64,10 @@ public static class LevelCheck
     /// <summary>The highest doll index with any slot key stored, and the highest with a slot key that is not empty.</summary>
     private static (int HighestStored, int Present) Scan(PreferenceStore prefs)
     {
-        var prefixes = SlotTable.KeyPrefixes.ToHashSet(StringComparer.Ordinal);
+        var prefixes = SlotTable.KeyPrefixes.ToHashSet(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
         var highestStored = 0;
         var present = 0;
-        foreach (var (key, value) in prefs.Pairs)
+        prefs.VisitAll((key, value) =>
         {
             var digits = key.Length;
             while (digits > 0 && char.IsAsciiDigit(key[digits - 1]))
@@ -76,9 +76,9 @@ public static class LevelCheck
             }
 
             if (digits == key.Length || key[digits] == '0' || !prefixes.Contains(key[..digits]) ||
-                !int.TryParse(key.AsSpan(digits), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                !int.TryParse(key[digits..], NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             {
-                continue;
+                return;
             }
 
             highestStored = Math.Max(highestStored, index);
@@ -86,7 +86,7 @@ public static class LevelCheck
             {
                 present = Math.Max(present, index);
             }
-        }
+        });
 
         return (highestStored, present);
     }

@@ -36,7 +36,7 @@ public sealed class PreferenceStore : IDisposable
     public static readonly TimeSpan FirstRetryPause = TimeSpan.FromMilliseconds(250);
     public static readonly TimeSpan LongestRetryPause = TimeSpan.FromSeconds(8);
 
-    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly PreferenceMap values = new();
     private readonly Dictionary<string, PreferenceValue> pending = new(StringComparer.Ordinal);
     private readonly List<(StoreTable Table, string Sql, (string Name, object? Value)[] Args)> pendingRows = [];
     private readonly Dictionary<string, StoreTable> tables = new(StringComparer.Ordinal);
@@ -109,25 +109,29 @@ public sealed class PreferenceStore : IDisposable
         return store;
     }
 
-    public int GetInt(string key) => values.TryGetValue(key, out var v) && v.IsInt ? v.Int : 0;
+    public int GetInt(string key) => values.TryGet(key, out var v) && v.IsInt ? v.Int : 0;
 
-    public string GetString(string key) => values.TryGetValue(key, out var v) && !v.IsInt ? v.Text ?? string.Empty : string.Empty;
+    public string GetString(string key) => values.TryGet(key, out var v) && !v.IsInt ? v.Text ?? string.Empty : string.Empty;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.Contains(key);
 
     /// <summary>The stored value of a key, if any (so a check can tell an integer from a string).</summary>
-    public PreferenceValue? Get(string key) => values.TryGetValue(key, out var v) ? v : null;
+    public PreferenceValue? Get(string key) => values.TryGet(key, out var v) ? v : null;
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? string.Empty));
 
-    /// <summary>Every key and value, in no particular order (for checks that look at every key once).</summary>
-    public IEnumerable<KeyValuePair<string, PreferenceValue>> Pairs => values;
+    /// <summary>Hands every key and value to <paramref name="visit"/>, in no particular order, without a string per key (for checks that look at every key once).</summary>
+    public void VisitAll(PreferenceVisitor visit)
+    {
+        ArgumentNullException.ThrowIfNull(visit);
+        values.Visit(visit);
+    }
 
     /// <summary>Every key and value, in key order (for dumps).</summary>
     public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries() =>
-        values.OrderBy(p => p.Key, StringComparer.Ordinal);
+        values.All().OrderBy(p => p.Key, StringComparer.Ordinal);
 
     /// <summary>
     /// A feature's own table in the save file, made or migrated to <paramref name="layout"/> in one transaction
@@ -185,6 +189,14 @@ public sealed class PreferenceStore : IDisposable
         connection = null;
         upsert = null;
         owner = null;
+    }
+
+    /// <summary>Closes without writing what is pending (for benchmarks that must meet the same file every time).</summary>
+    internal void Discard()
+    {
+        pending.Clear();
+        pendingRows.Clear();
+        Dispose();
     }
 
     internal List<T> ReadTable<T>(StoreTable table, string sql, Func<SqliteDataReader, T> row, (string Name, object? Value)[] args)
@@ -473,24 +485,64 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads every preference into memory straight from SQLite's rows (100,000 dolls are 2.8 million keys: no
+    /// object is made for a key, and each distinct text once). A damaged page stops the read with its error.
+    /// </summary>
     private void LoadPreferences(SqliteConnection c)
     {
-        var loaded = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        using (var read = c.CreateCommand())
+        var db = c.Handle!;
+        // A stored key takes about 27 bytes of the file; reserving for that many saves growing a large map step by step.
+        var estimate = StoreLayout.Scalar(c, "PRAGMA page_count;") * StoreLayout.Scalar(c, "PRAGMA page_size;") / 27;
+        values.Reserve((int)Math.Min(estimate, 1 << 26), 14);
+        Check(db, raw.sqlite3_prepare_v2(db, $"SELECT key, kind, int_value, text_value FROM {PreferencesTable};", out var statement));
+        values.BeginRead();
+        using (statement)
         {
-            read.CommandText = $"SELECT key, kind, int_value, text_value FROM {PreferencesTable};";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
+            int rc;
+            while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
             {
-                loaded[reader.GetString(0)] = StoreSalvage.ValueOf(reader);
+                var key = raw.sqlite3_column_blob(statement, 0);
+                var kind = raw.sqlite3_column_type(statement, 1) == raw.SQLITE_INTEGER ? raw.sqlite3_column_int64(statement, 1) : -1;
+                if (kind == 0)
+                {
+                    switch (raw.sqlite3_column_type(statement, 2))
+                    {
+                        case raw.SQLITE_NULL:
+                            values.SetRead(key, true, 0, default, null);
+                            break;
+                        case raw.SQLITE_INTEGER when raw.sqlite3_column_int64(statement, 2) is var v && v is >= int.MinValue and <= int.MaxValue:
+                            values.SetRead(key, true, (int)v, default, null);
+                            break;
+                        default:
+                            values.SetRead(key, false, 0, default, OddValue(statement, 2));
+                            break;
+                    }
+                }
+                else if (kind == 1 && raw.sqlite3_column_type(statement, 3) is raw.SQLITE_TEXT or raw.SQLITE_NULL)
+                {
+                    values.SetRead(key, false, 0, raw.sqlite3_column_blob(statement, 3), null);
+                }
+                else
+                {
+                    values.SetRead(key, false, 0, default, OddValue(statement, kind == 1 ? 3 : 2));
+                }
             }
-        }
 
-        foreach (var (key, value) in loaded)
-        {
-            values[key] = value;
+            values.EndRead();
+            Check(db, rc == raw.SQLITE_DONE ? raw.SQLITE_OK : rc);
         }
     }
+
+    /// <summary>How a value that is no integer or string of its kind was stored, for the log ("3.7", "\"3\"", "12 bytes").</summary>
+    private static string OddValue(sqlite3_stmt statement, int column) => raw.sqlite3_column_type(statement, column) switch
+    {
+        raw.SQLITE_INTEGER => raw.sqlite3_column_int64(statement, column).ToString(CultureInfo.InvariantCulture),
+        raw.SQLITE_FLOAT => raw.sqlite3_column_double(statement, column).ToString("R", CultureInfo.InvariantCulture),
+        raw.SQLITE_TEXT => $"\"{raw.sqlite3_column_text(statement, column).utf8_to_string()}\"",
+        raw.SQLITE_NULL => "nothing",
+        _ => string.Create(CultureInfo.InvariantCulture, $"{raw.sqlite3_column_bytes(statement, column)} bytes"),
+    };
 
     private void Adopt(SqliteConnection c)
     {
@@ -643,7 +695,7 @@ public sealed class PreferenceStore : IDisposable
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        values[key] = value;
+        values.Set(key, value);
         pending[key] = value;
     }
 
