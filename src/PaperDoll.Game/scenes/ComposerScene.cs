@@ -107,7 +107,9 @@ public static class ComposerScene
         var tabs = kit.Box(bar, "Tabs", Inside, 60f);
         script.BarPanel = bar;
 
-        var cell = new Vector2(70f, 70f);
+        // Wide pictures (backgrounds, speech bubbles) two to a row, so they are not shown tiny; the rest three.
+        var squareCell = new Vector2(70f, 70f);
+        var wideCell = new Vector2(108f, 84f);
         var panels = new List<SceneObject>();
 
         // The prop panels' tabs, then the album's.
@@ -116,7 +118,9 @@ public static class ComposerScene
         {
             var prop = ComposerPanels.All[t];
             Tab(kit, tabs, prop.Name, prop.Icon, t, tabCount, script);
-            var items = kit.ScrollGrid(column, prop.Name, Inside, PropsHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, cell, columns: 3, spacing: 6f);
+            var wide = prop == ComposerPanels.Backgrounds || prop == ComposerPanels.Callouts;
+            var cell = wide ? wideCell : squareCell;
+            var items = kit.ScrollGrid(column, prop.Name, Inside, PropsHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, cell, columns: wide ? 2 : 3, spacing: 6f);
             var objects = new List<SceneObject>();
             var names = kit.ItemsOf(prop.Folder);
             for (var i = 0; i < names.Count; i++)
