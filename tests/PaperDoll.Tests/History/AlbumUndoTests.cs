@@ -7,6 +7,8 @@ using static PaperDoll.Tests.Composer.ComposerFixture;
 namespace PaperDoll.Tests.History;
 
 /// <summary>The album and the stage items' mirror, size and layer; replacing the stage from the album is one undo step.</summary>
+/// <remarks>Saving a picture paints through raylib, which is not for several threads at once: it runs with the window tests.</remarks>
+[Collection("window")]
 public sealed class AlbumUndoTests
 {
     [Fact]
