@@ -18,20 +18,29 @@ internal sealed class FontLibrary : IDisposable
     private bool owned;
 
     public FontLibrary(ILogger log)
+        : this(log, Prepare(log))
     {
-        var file = FontLocator.Find(DataFolders.Cache(), FindFile, log);
-        if (file is not null)
+    }
+
+    /// <summary>Makes the font from glyphs rasterised beforehand (see <see cref="Prepare"/>); needs the window.</summary>
+    public FontLibrary(ILogger log, Task<RasterisedFont?> prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        RasterisedFont? glyphs = null;
+        try
         {
-            var codepoints = Codepoints();
-            var loaded = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
-            {
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                Font = loaded;
-                owned = true;
-                return;
-            }
+            glyphs = prepared.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.LogWarning("The font could not be read: {Reason}", e.Message);
+        }
+
+        if (glyphs?.ToFont() is { } font)
+        {
+            Font = font;
+            owned = true;
+            return;
         }
 
         log.LogWarning("No usable font file found through fontconfig; text uses raylib's built-in font");
@@ -51,6 +60,13 @@ internal sealed class FontLibrary : IDisposable
             Raylib.UnloadFont(Font);
         }
     }
+
+    /// <summary>
+    /// Finds the font file and rasterises its glyphs on a worker thread (this needs no window), so that the font is
+    /// ready by the time the window has opened instead of after it.
+    /// </summary>
+    public static Task<RasterisedFont?> Prepare(ILogger log) =>
+        Task.Run(() => FontLocator.Find(DataFolders.Cache(), FindFile, log) is { } file ? RasterisedFont.Load(file, BaseSize, Codepoints()) : null);
 
     /// <summary>Printable ASCII and Latin-1, the ellipsis and the bullet.</summary>
     private static int[] Codepoints()

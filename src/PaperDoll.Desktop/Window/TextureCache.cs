@@ -18,6 +18,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
 
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture?> wholePictures = new(StringComparer.Ordinal);
+    private Task<ConcurrentDictionary<string, Decoded?>>? ahead;
 
     public int Count => pictures.Count;
 
@@ -52,25 +53,41 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         return whole;
     }
 
+    /// <summary>Starts decoding pictures on worker threads (no window needed); the next <see cref="Preload"/> takes them.</summary>
+    public void DecodeAhead(IReadOnlyCollection<string> files) => ahead = Task.Run(() => DecodeAll(files));
+
     /// <summary>Decodes every picture of the list not yet loaded, the files in parallel, then hands them to the graphics card.</summary>
     public void Preload(IReadOnlyCollection<string> files)
     {
-        var missing = files.Where(f => !pictures.ContainsKey(f)).Distinct(StringComparer.Ordinal).ToArray();
-        if (missing.Length == 0)
+        var decoded = TakeAhead() ?? new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
+        foreach (var (file, picture) in DecodeAll(files.Where(f => !pictures.ContainsKey(f) && !decoded.ContainsKey(f)).ToArray()))
         {
-            return;
+            decoded[file] = picture;
         }
 
-        var decoded = new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
-        Parallel.ForEach(missing, file => decoded[file] = Decode(file, crop: true));
-        foreach (var file in missing)
+        foreach (var (file, picture) in decoded)
         {
-            pictures[file] = Upload(file, decoded[file]);
+            if (!pictures.ContainsKey(file))
+            {
+                pictures[file] = Upload(file, picture);
+            }
+            else if (picture is { } unused)
+            {
+                Raylib.UnloadImage(unused.Image);
+            }
         }
     }
 
     public void Dispose()
     {
+        foreach (var (_, picture) in TakeAhead() ?? [])
+        {
+            if (picture is { } unused)
+            {
+                Raylib.UnloadImage(unused.Image);
+            }
+        }
+
         foreach (var picture in pictures.Values.Concat(wholePictures.Values))
         {
             if (picture is { } p)
@@ -81,6 +98,21 @@ internal sealed class TextureCache(ILogger log) : IDisposable
 
         pictures.Clear();
         wholePictures.Clear();
+    }
+
+    private static ConcurrentDictionary<string, Decoded?> DecodeAll(IReadOnlyCollection<string> files)
+    {
+        var decoded = new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
+        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), file => decoded[file] = Decode(file, crop: true));
+        return decoded;
+    }
+
+    /// <summary>The pictures decoded ahead, once they are ready; null when none were asked for.</summary>
+    private ConcurrentDictionary<string, Decoded?>? TakeAhead()
+    {
+        var task = ahead;
+        ahead = null;
+        return task?.GetAwaiter().GetResult();
     }
 
     /// <summary>

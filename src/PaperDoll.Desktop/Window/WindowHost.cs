@@ -65,6 +65,11 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
 
         this.engine = engine;
         this.log = log;
+
+        // Opening the window takes a while; meanwhile the font is rasterised and the scene's pictures decoded.
+        var font = FontLibrary.Prepare(log);
+        textures = new TextureCache(log);
+        textures.DecodeAhead(ScenePictures.Files(engine));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Engine.ReferenceWidth, Engine.ReferenceHeight, Title);
@@ -93,8 +98,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
             stagePicture = Raylib.LoadRenderTexture(Engine.ReferenceWidth, Engine.ReferenceHeight);
             audio = new AudioMixer(log);
-            textures = new TextureCache(log);
-            fonts = new FontLibrary(log);
+            fonts = new FontLibrary(log, font);
             thumbnails = new ThumbnailCache();
             renderer = new SceneRenderer(textures, fonts, thumbnails);
             buttons = ButtonQueue.Open();
