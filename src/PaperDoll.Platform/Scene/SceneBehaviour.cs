@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PaperDoll.Platform.Components;
 
 namespace PaperDoll.Platform.Scene;
@@ -21,10 +22,17 @@ namespace PaperDoll.Platform.Scene;
 /// frame, so the rest of the frame still sees it; after that it gets no start, frame or pointer call.</item>
 /// </list>
 /// A copy of a template copies its behaviours field by field; fields that point at objects, components or
-/// behaviours inside the template are re-bound to the copy, and events start empty.
+/// behaviours inside the template are re-bound to the copy, and events start empty. (So a trimmed build keeps
+/// every behaviour's constructors and fields: the copier reaches them by reflection.)
 /// </summary>
+[DynamicallyAccessedMembers(CopiedMembers)]
 public abstract class SceneBehaviour
 {
+    /// <summary>What the template copier reaches on every kind of behaviour: its constructors and its fields.</summary>
+    internal const DynamicallyAccessedMemberTypes CopiedMembers = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.NonPublicConstructors | DynamicallyAccessedMemberTypes.PublicFields
+        | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private SceneObject? owner;
 
     /// <summary>The object this behaviour is attached to.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PaperDoll.Platform.Scene;
@@ -120,10 +121,22 @@ internal static class TemplateCopier
         _ => value,
     };
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(SceneBehaviour.CopiedMembers)] Type type)
+    {
+        if (!FieldsByType.TryGetValue(type, out var fields))
+        {
+            fields = FindFields(type);
+            FieldsByType.TryAdd(type, fields);
+        }
+
+        return fields;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked derives from SceneBehaviour, whose annotation keeps the fields of all its derived types.")]
+    private static FieldInfo[] FindFields([DynamicallyAccessedMembers(SceneBehaviour.CopiedMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var x = t; x is not null && x != typeof(SceneBehaviour); x = x.BaseType)
+        for (Type? x = type; x is not null && x != typeof(SceneBehaviour); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -136,5 +149,5 @@ internal static class TemplateCopier
         }
 
         return [.. fields];
-    });
+    }
 }
