@@ -36,7 +36,7 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
         };
         if (painted is not { } image)
         {
-            return PictureResult.Failed(request.Kind == PictureKind.Stage ? PictureDesk.NeedsWindow : "There is nothing of the doll to save.");
+            return PictureResult.Failed(request.Kind == PictureKind.Stage ? PictureDesk.NeedsWindow : "nothing of the doll shows");
         }
 
         var target = request.File is { } file ? Path.GetDirectoryName(Path.GetFullPath(file)) ?? string.Empty : string.Empty;
@@ -60,7 +60,7 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.LogWarning("Could not save a picture in {Folder}: {Reason}", target, e.Message);
-            return PictureResult.Failed($"The picture could not be saved in {target}: {e.Message}", target);
+            return PictureResult.Failed($"{target} cannot be written ({e.Message.TrimEnd('.')})", target);
         }
         finally
         {

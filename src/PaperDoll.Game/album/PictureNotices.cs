@@ -22,7 +22,7 @@ public static class PictureNotices
         ArgumentNullException.ThrowIfNull(result);
         if (!result.Saved)
         {
-            engine.Notices.Show(Id, $"{what} was not saved. {result.Problem}");
+            engine.Notices.Show(Id, $"{what} was not saved: {result.Problem}.");
             return;
         }
 

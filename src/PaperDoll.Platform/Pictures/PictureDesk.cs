@@ -10,7 +10,7 @@ namespace PaperDoll.Platform.Pictures;
 /// </summary>
 public sealed class PictureDesk
 {
-    public const string NeedsWindow = "Pictures of the stage are drawn by the game window, and this run has none.";
+    public const string NeedsWindow = "pictures of the stage are drawn by the game window, and this run has none";
 
     private readonly List<PictureRequest> pending = [];
     private readonly List<PictureRequest> taking = [];
@@ -54,7 +54,7 @@ public sealed class PictureDesk
             if (request.Scene is { } scene && !string.Equals(scene, engine.Scenes.Current, StringComparison.Ordinal))
             {
                 engine.Log.LogInformation("A picture asked in {Scene} is dropped: the game has left that scene", scene);
-                Answer(request, PictureResult.Failed("The picture was not saved: the game left that screen first."));
+                Answer(request, PictureResult.Failed("the game left that screen first"));
                 continue;
             }
 
@@ -66,7 +66,7 @@ public sealed class PictureDesk
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 engine.Log.LogWarning("A picture could not be made: {Reason}", e.Message);
-                result = PictureResult.Failed("The picture could not be made: " + e.Message);
+                result = PictureResult.Failed("it could not be made (" + e.Message.TrimEnd('.') + ")");
             }
 
             Answer(request, result);

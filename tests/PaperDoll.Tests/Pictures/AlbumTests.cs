@@ -144,7 +144,7 @@ public sealed class AlbumTests
         using var stuck = new AlbumGame("Scene1", Characters(Two), pictures: Path.Combine(blocked, "Pictures"));
         stuck.Game.Run("press CharacterContainer/CharacterPref(Clone)[0]", "press SavePicture", "wait 0.1");
         notice = Assert.Single(stuck.Game.Engine.Notices.Shown);
-        Assert.StartsWith("Picture was not saved. The picture could not be saved in " + blocked, notice.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Picture was not saved: " + Path.Combine(blocked, "Pictures") + " cannot be written (", notice.Text, StringComparison.Ordinal);
         Assert.Empty(PictureAlbum.Of(stuck.Game.Engine).Entries);
         Assert.Single(Figures(stuck.Game), f => f.IsLive && f.ActiveSelf);
     }
