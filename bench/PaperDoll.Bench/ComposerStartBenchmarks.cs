@@ -8,17 +8,16 @@ using PaperDoll.Platform.Storage;
 namespace PaperDoll.Bench;
 
 /// <summary>
-/// The composer made interactive from a cold start with 1,000 and 10,000 saved dolls: the save folder
-/// opened and checked, the scenes registered, the composer loaded with its gallery and laid out, one frame run.
-/// Target with 100,000 dolls: at most 2 s and 300 MiB; that size needs a gallery that builds only the cards
-/// on screen, so it is listed only once the gallery is built that way.
+/// The composer made interactive from a cold start with 1,000, 10,000 and 100,000 saved dolls: the save folder
+/// opened and checked, the scenes registered, the composer loaded with its gallery (which makes only the cards
+/// in view) and laid out, one frame run. Target with 100,000 dolls: at most 2 s and 300 MiB.
 /// </summary>
 [MemoryDiagnoser]
 public class ComposerStartBenchmarks
 {
     private string folder = null!;
 
-    [Params(1000, 10000)]
+    [Params(1000, 10000, 100000)]
     public int Dolls { get; set; }
 
     [GlobalSetup]

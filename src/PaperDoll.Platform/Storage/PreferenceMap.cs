@@ -76,6 +76,14 @@ internal sealed class PreferenceMap
 
     public void EndRead() => loadedUnique = 0;
 
+    /// <summary>Forgets every key (a file found damaged after part of it was read).</summary>
+    public void Clear()
+    {
+        Array.Clear(buckets);
+        count = 0;
+        arenaUsed = 0;
+    }
+
     /// <summary>Every key and value, in no particular order.</summary>
     public void Visit(PreferenceVisitor visit)
     {

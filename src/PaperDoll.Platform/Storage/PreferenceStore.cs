@@ -377,8 +377,16 @@ public sealed class PreferenceStore : IDisposable
                 DefaultTimeout = busySeconds,
             }.ToString());
             candidate.Open();
-            CheckIntegrity(candidate);
             (kind, var detail) = StoreLayout.Classify(candidate);
+
+            // The integrity check reads the whole file, as loading does: for a file of ours they run side by side
+            // (on a second, read-only connection), so a large save costs the longer of the two, not both.
+            var check = kind == StoreLayout.Kind.Current ? Task.Run(() => CheckIntegrityOf(file)) : null;
+            if (check is null)
+            {
+                CheckIntegrity(candidate);
+            }
+
             switch (kind)
             {
                 case StoreLayout.Kind.Foreign or StoreLayout.Kind.WrongLayout:
@@ -397,7 +405,16 @@ public sealed class PreferenceStore : IDisposable
             }
 
             StoreLayout.Execute(candidate, null, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;");
-            LoadPreferences(candidate);
+            try
+            {
+                LoadPreferences(candidate);
+            }
+            finally
+            {
+                // Whatever loading met, the check's own word decides whether the file is damaged.
+                check?.GetAwaiter().GetResult();
+            }
+
             Adopt(candidate);
             FilePath = file;
             Mode = SaveMode.Saving;
@@ -407,8 +424,16 @@ public sealed class PreferenceStore : IDisposable
         {
             failure = e;
             candidate?.Dispose();
+            values.Clear();
             return false;
         }
+    }
+
+    private void CheckIntegrityOf(string file)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = busySeconds }.ToString());
+        c.Open();
+        CheckIntegrity(c);
     }
 
     /// <summary>
