@@ -184,14 +184,14 @@ public sealed class NoticeBoard
     /// <summary>Room for the text's lines; the window measures exactly, this only needs to be generous.</summary>
     private static float Height(string text, float width)
     {
-        var perLine = Math.Max(1, (int)(width / (FontSize * 0.55f)));
+        var perLine = Math.Max(1, (int)(width / (FontSize * 0.6f)));
         var lines = 0;
         foreach (var paragraph in text.Split('\n'))
         {
             lines += Math.Max(1, (paragraph.Length + perLine - 1) / perLine);
         }
 
-        return 40f + (Math.Clamp(lines, 1, 4) * FontSize * 1.15f);
+        return 52f + (Math.Clamp(lines, 1, 4) * FontSize * 1.15f);
     }
 
     private SceneObject Box(SceneObject parent, string name, float width, float height, Vector2 anchor, float x = 0f, float y = 0f)

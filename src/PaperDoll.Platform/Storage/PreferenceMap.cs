@@ -27,6 +27,9 @@ internal sealed class PreferenceMap
     private int[] buckets = new int[64];
     private int count;
     private int loadedUnique;
+    private byte[] lastText = new byte[64];
+    private int lastTextLength;
+    private int lastTextIndex;
 
     public PreferenceMap() => textByChars = textIndex.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -232,6 +235,25 @@ internal sealed class PreferenceMap
             return 0;
         }
 
+        // The file's rows come in key order, so the same slot of one doll after another: mostly the text just seen.
+        if (text.SequenceEqual(lastText.AsSpan(0, lastTextLength)))
+        {
+            return lastTextIndex;
+        }
+
+        if (text.Length > lastText.Length)
+        {
+            lastText = new byte[Math.Max(text.Length, lastText.Length * 2)];
+        }
+
+        text.CopyTo(lastText);
+        lastTextLength = text.Length;
+        lastTextIndex = InternNew(text);
+        return lastTextIndex;
+    }
+
+    private int InternNew(ReadOnlySpan<byte> text)
+    {
         var chars = Encoding.UTF8.GetMaxCharCount(text.Length) <= 256 ? stackalloc char[256] : new char[Encoding.UTF8.GetMaxCharCount(text.Length)];
         var n = Encoding.UTF8.GetChars(text, chars);
         return textByChars.TryGetValue(chars[..n], out var index) ? index : Intern(new string(chars[..n]));
