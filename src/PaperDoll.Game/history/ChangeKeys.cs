@@ -22,4 +22,16 @@ public static class ChangeKeys
     public static bool BringToFront(Engine engine) => ButtonPress.First(engine, nameof(StageSelection.Front_btn));
 
     public static bool SendToBack(Engine engine) => ButtonPress.First(engine, nameof(StageSelection.Back_btn));
+
+    /// <summary>Lets go of the picked stage item; passes the key on when nothing is picked (or a popup covers the stage).</summary>
+    public static bool LetGo(Engine engine)
+    {
+        if (StageSelection.Of(engine) is not { Selected: not null } selection || ButtonPress.Reachable(engine, nameof(StageSelection.Flip_btn)) is null)
+        {
+            return false;
+        }
+
+        selection.Select(null);
+        return true;
+    }
 }

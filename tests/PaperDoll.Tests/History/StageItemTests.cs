@@ -134,6 +134,13 @@ public sealed class StageItemTests
         game.Run("press bg");
         Assert.False(frame.ActiveSelf);
         Assert.Null(StageSelection.Of(game.Engine)!.Selected);
+
+        // Esc lets go as well, and only then opens the settings panel.
+        game.Run("press StickerPref(Clone)", "key Esc");
+        Assert.Null(StageSelection.Of(game.Engine)!.Selected);
+        Assert.DoesNotContain(game.Engine.Objects.FindAll("SettingPanel"), o => o.ActiveInHierarchy);
+        game.Run("key Esc");
+        Assert.Contains(game.Engine.Objects.FindAll("SettingPanel"), o => o.ActiveInHierarchy);
     }
 
     [Fact]
