@@ -3,18 +3,6 @@ using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Platform.Components;
 
-public enum LayoutDirection
-{
-    /// <summary>Top to bottom.</summary>
-    Column,
-
-    /// <summary>Left to right.</summary>
-    Row,
-
-    /// <summary>Left to right in rows of <see cref="UiLayout.Columns"/>, top to bottom.</summary>
-    Grid,
-}
-
 /// <summary>
 /// Arranges the active children of a user-interface object in a column, a row or a grid, from its top-left
 /// corner, once per frame. With <see cref="GrowToFit"/> the object's own size follows its content (a scrolling list).

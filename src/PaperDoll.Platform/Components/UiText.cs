@@ -3,13 +3,6 @@ using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Platform.Components;
 
-public enum TextAlign
-{
-    Left,
-    Centre,
-    Right,
-}
-
 /// <summary>A line (or lines) of text drawn inside the object's rectangle.</summary>
 public sealed class UiText : SceneComponent
 {

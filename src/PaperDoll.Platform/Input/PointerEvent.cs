@@ -2,15 +2,5 @@ using System.Numerics;
 
 namespace PaperDoll.Platform.Input;
 
-public enum PointerAction
-{
-    Down,
-    Move,
-    Up,
-
-    /// <summary>Mouse wheel: <see cref="PointerEvent.Wheel"/> holds the notches, positive upwards.</summary>
-    Wheel,
-}
-
 /// <summary>One pointer change in reference pixels (origin bottom-left, y up). Id 0 is the mouse or first finger.</summary>
 public readonly record struct PointerEvent(PointerAction Action, int Id, Vector2 Position, float Wheel = 0f);

@@ -6,12 +6,3 @@ public enum Ease
     Default,
     Linear,
 }
-
-internal static class Easing
-{
-    public static float Apply(Ease ease, float t) => ease switch
-    {
-        Ease.Linear => t,
-        _ => 1f - ((1f - t) * (1f - t)),
-    };
-}

@@ -4,13 +4,6 @@ using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Platform.Timing;
 
-public enum TweenKind
-{
-    MoveLocal,
-    MoveWorld,
-    FadeSprite,
-}
-
 /// <summary>
 /// One running tween: a move of an object's local or world position, or a fade of a sprite's alpha.
 /// The start value is taken when the tween begins, after its delay. With <see cref="BackAndForth"/> it runs

@@ -1,0 +1,9 @@
+namespace PaperDoll.Platform.Ads;
+
+public enum AdKind
+{
+    Initialise,
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

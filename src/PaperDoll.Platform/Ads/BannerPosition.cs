@@ -1,0 +1,7 @@
+namespace PaperDoll.Platform.Ads;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

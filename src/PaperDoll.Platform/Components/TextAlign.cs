@@ -1,0 +1,8 @@
+namespace PaperDoll.Platform.Components;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace PaperDoll.Platform.Timing;
+
+public enum TweenKind
+{
+    MoveLocal,
+    MoveWorld,
+    FadeSprite,
+}
