@@ -66,7 +66,23 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
         Owner.ActiveInHierarchy && Owner.Get<WorldSprite>() is not { Enabled: false } && (IsCallout || Drag is not null);
 
     /// <summary>The doll's, sticker's or gift's stage drag, unless the bin took it (or is taking it this frame).</summary>
-    public Drag? Drag => Owner.Behaviours.OfType<Drag>().FirstOrDefault(d => !d.Leaving);
+    public Drag? Drag
+    {
+        get
+        {
+            // Asked every frame while the item is picked: a plain loop, nothing allocated.
+            var behaviours = Owner.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+            {
+                if (behaviours[i] is Drag { Leaving: false } drag)
+                {
+                    return drag;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>Mirrors and sizes the item; the size is kept from 0.5 to 2 and snapped to tenths.</summary>
     public void SetLook(bool flipped, float size)
