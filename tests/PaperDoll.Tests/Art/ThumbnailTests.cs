@@ -63,6 +63,40 @@ public sealed class ThumbnailTests
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
+    [Fact]
+    public void APairFarApartIsClosedUpButTwoHalvesShownTogetherAreFramedTogether()
+    {
+        // Two 10×10 blobs 80 pixels apart on a 120×40 canvas, like two cheeks; and a dot that is another half.
+        var cheeks = Picture(120, 40, (x, y) => y is >= 15 and < 25 && (x is >= 5 and < 15 || x is >= 95 and < 105));
+        var frame = ThumbnailFrame.Of(cheeks);
+        Assert.Equal((5, 15, 100, 10), (frame.X, frame.Y, frame.Width, frame.Height));
+        Assert.True(frame.ShownWidth is > 20 and < 40, $"the gap is not closed up: {frame}");
+        var cut = frame.Cut(cheeks);
+        Assert.Equal(frame.ShownWidth, cut.Width);
+        Assert.True(cut.Alpha(0, 0) > 0 && cut.Alpha(cut.Width - 1, 0) > 0 && cut.Alpha(cut.Width / 2, 0) == 0);
+
+        var other = Picture(120, 40, (x, y) => x == 60 && y == 2);
+        var together = ThumbnailFrame.Of(cheeks, other);
+        Assert.Equal((5, 2, 100, 23, 0), (together.X, together.Y, together.Width, together.Height, together.GapCut));
+    }
+
+    private static RgbaPicture Picture(int width, int height, Func<int, int, bool> solid)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (solid(x, y))
+                {
+                    pixels[(((y * width) + x) * 4) + 3] = 255;
+                }
+            }
+        }
+
+        return new RgbaPicture(width, height, pixels);
+    }
+
     /// <summary>The size of the tile's drawn face when its picture is stretched over the cell.</summary>
     private static Vector2 TileFace(string file, Vector2 cell)
     {
