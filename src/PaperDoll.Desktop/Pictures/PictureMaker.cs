@@ -21,6 +21,12 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
     private readonly HashSet<string> savedInto = new(StringComparer.Ordinal);
     private readonly TimeProvider time = clock ?? TimeProvider.System;
 
+    static PictureMaker()
+    {
+        // Painting and writing pictures is quiet in a run without a window too (the window sets the same).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
     public bool CanDrawStage => stage is not null;
 
     public string Folder => pictures.Value;
