@@ -1,4 +1,3 @@
-
 namespace PaperDoll.Game.Scenes;
 
 /// <summary>Where a user-interface box hangs from its parent: the same point of both rectangles.</summary>
