@@ -46,6 +46,10 @@ public sealed class AlbumTests
         Assert.Equal((3, 2, 1, 2), Counts(entry.Stage));
         Assert.Equal("Background-2", entry.Stage.Background);
 
+        // The thumbnail is the saved picture made small, kept in the entry.
+        var thumbnail = PaperDoll.Platform.Assets.PngSprite.From("Album/thumb", entry.Thumbnail);
+        Assert.Equal((256, 144), (thumbnail?.PixelWidth, thumbnail?.PixelHeight));
+
         // Change everything, then reopen the picture from the album.
         game.Run("press Background_Panel_Button/Icon", "press @bg_btn:Background-1", "drag bg 200 0",
             "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-3", "drag CharacterLoad_Cont/CharacterL(Clone)[0] 300 -300");
