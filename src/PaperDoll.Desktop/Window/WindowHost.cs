@@ -279,6 +279,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
 
         Raylib.EndDrawing();
+        thumbnails.MakeWanted();
         frameTimes.End();
         if (!drawn)
         {

@@ -7,40 +7,45 @@ namespace PaperDoll.Desktop.Window.Thumbnails;
 /// <summary>
 /// The textures of item thumbnails, made at the size they are shown: the framed part of the picture is cut at full
 /// resolution and resampled once (a filtered resize, not a blown-up or squeezed draw of the whole layer), so a
-/// thumbnail is as sharp as the screen allows. Kept until the window closes.
+/// thumbnail is as sharp as the screen allows. A panel opened for the first time asks for all its thumbnails in one
+/// frame; they are made together after that frame's drawing, the pictures decoded and cut on worker threads, and
+/// meanwhile the item is drawn from its full picture for that one frame. Kept until the window closes.
 /// </summary>
 internal sealed class ThumbnailCache : IDisposable
 {
     private readonly ThumbnailPlanner planner = new();
-    private readonly Dictionary<(string, string?, int, int), Texture2D?> textures = [];
+    private readonly Dictionary<Key, Texture2D?> textures = [];
+    private readonly Dictionary<Key, (Sprite Sprite, Sprite? Partner, Vector2 Box)> wanted = [];
 
-    /// <summary>The thumbnail of a sprite for a box of the given size, or null when its picture cannot be read.</summary>
+    /// <summary>The thumbnail of a sprite for a box of the given size; null while it is being made or when its picture cannot be read.</summary>
     public Texture2D? Get(Sprite sprite, Sprite? partner, Vector2 box)
     {
-        var key = (sprite.FilePath, partner?.FilePath, (int)MathF.Round(box.X), (int)MathF.Round(box.Y));
-        if (textures.TryGetValue(key, out var cached))
+        var key = new Key(sprite.FilePath, partner?.FilePath, (int)MathF.Round(box.X), (int)MathF.Round(box.Y));
+        if (textures.TryGetValue(key, out var made))
         {
-            return cached;
+            return made;
         }
 
-        Texture2D? texture = null;
-        if (planner.Plan(sprite, partner, box) is { } plan)
+        wanted.TryAdd(key, (sprite, partner, box));
+        return null;
+    }
+
+    /// <summary>Makes the thumbnails asked for since the last call: cut and resampled in parallel, handed to the graphics card here.</summary>
+    public void MakeWanted()
+    {
+        if (wanted.Count == 0)
         {
-            var shown = plan.Shown;
-            var image = plan.Frame.Cut(plan.Picture).ToImage();
-            Raylib.ImageResize(ref image, (int)shown.X, (int)shown.Y);
-            var loaded = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            if (Raylib.IsTextureValid(loaded))
-            {
-                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
-                texture = loaded;
-            }
+            return;
         }
 
-        textures[key] = texture;
-        return texture;
+        var jobs = wanted.ToArray();
+        wanted.Clear();
+        var images = new Image?[jobs.Length];
+        Parallel.For(0, jobs.Length, i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
+        for (var i = 0; i < jobs.Length; i++)
+        {
+            textures[jobs[i].Key] = images[i] is { } image ? Upload(image) : null;
+        }
     }
 
     public void Dispose()
@@ -51,5 +56,35 @@ internal sealed class ThumbnailCache : IDisposable
         }
 
         textures.Clear();
+        wanted.Clear();
     }
+
+    private Image? Cut(Sprite sprite, Sprite? partner, Vector2 box)
+    {
+        if (planner.Plan(sprite, partner, box) is not { } plan)
+        {
+            return null;
+        }
+
+        var shown = plan.Shown;
+        var image = plan.Frame.Cut(plan.Picture).ToImage();
+        Raylib.ImageResize(ref image, (int)shown.X, (int)shown.Y);
+        return image;
+    }
+
+    private static Texture2D? Upload(Image image)
+    {
+        var loaded = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(loaded))
+        {
+            return null;
+        }
+
+        Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
+        return loaded;
+    }
+
+    private readonly record struct Key(string File, string? Partner, int Width, int Height);
 }

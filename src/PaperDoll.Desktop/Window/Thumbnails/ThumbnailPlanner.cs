@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using PaperDoll.Platform.Assets;
 
@@ -14,7 +15,7 @@ internal sealed class ThumbnailPlanner
     /// <summary>How much a thumbnail may enlarge its picture before it turns soft.</summary>
     public const float MaxZoom = 1.6f;
 
-    private readonly Dictionary<(string, string?), ThumbnailFrame> frames = [];
+    private readonly ConcurrentDictionary<(string, string?), ThumbnailFrame> frames = new();
 
     /// <summary>The plan for a sprite shown in a box of the given size (with its partner's frame), or null when its picture cannot be read.</summary>
     public ThumbnailPlan? Plan(Sprite sprite, Sprite? partner, Vector2 box)
@@ -32,16 +33,7 @@ internal sealed class ThumbnailPlanner
     private static float Fit(ThumbnailFrame frame, Vector2 box) =>
         frame.IsEmpty ? float.MaxValue : MathF.Min(box.X / frame.ShownWidth, box.Y / frame.Height);
 
-    /// <summary>The frame, remembered: the pictures themselves are not kept (a layer is 1.3 MB in memory).</summary>
-    private ThumbnailFrame FrameOf(Sprite sprite, RgbaPicture picture, Sprite? partner)
-    {
-        var key = (sprite.FilePath, partner?.FilePath);
-        if (!frames.TryGetValue(key, out var frame))
-        {
-            frame = ThumbnailFrame.Of(picture, partner is null ? null : RgbaPicture.Load(partner.FilePath));
-            frames[key] = frame;
-        }
-
-        return frame;
-    }
+    /// <summary>The frame, remembered (plans may be made on several threads): the pictures themselves are not kept (a layer is 1.3 MB in memory).</summary>
+    private ThumbnailFrame FrameOf(Sprite sprite, RgbaPicture picture, Sprite? partner) =>
+        frames.GetOrAdd((sprite.FilePath, partner?.FilePath), _ => ThumbnailFrame.Of(picture, partner is null ? null : RgbaPicture.Load(partner.FilePath)));
 }
