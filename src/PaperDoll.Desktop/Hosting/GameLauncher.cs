@@ -67,7 +67,8 @@ internal static class GameLauncher
         if (prefs.Unsaved.Count > 0)
         {
             // Saving failed to the end: say what is lost, and do not call the run a success.
-            Console.Error.WriteLine($"Could not save {prefs.Unsaved.Count} changes ({prefs.Problem}): {string.Join(", ", prefs.Unsaved.Take(20))}{(prefs.Unsaved.Count > 20 ? ", …" : string.Empty)}");
+            var count = prefs.Unsaved.Count;
+            Console.Error.WriteLine($"Could not save {count} {(count == 1 ? "change" : "changes")} ({prefs.Problem}): {string.Join(", ", prefs.Unsaved.Take(20))}{(count > 20 ? ", …" : string.Empty)}");
             return code == 0 ? 1 : code;
         }
 

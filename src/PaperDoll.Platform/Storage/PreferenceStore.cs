@@ -40,6 +40,8 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, PreferenceValue> pending = new(StringComparer.Ordinal);
     private readonly List<(StoreTable Table, string Sql, (string Name, object? Value)[] Args)> pendingRows = [];
     private readonly Dictionary<string, StoreTable> tables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> changedWhileOff = new(StringComparer.Ordinal);
+    private readonly HashSet<string> rowsChangedWhileOff = new(StringComparer.Ordinal);
     private readonly ILogger log;
     private readonly TimeProvider clock;
     private SqliteConnection? connection;
@@ -73,7 +75,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Why saving is off or failing, in words for the player (null while saving works).</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>What the last attempt at closing could not write (keys and table writes), empty when all was saved.</summary>
+    /// <summary>What closing could not keep (keys and table writes): writes that failed to the end, or what the run changed while saving was off; empty when all was saved.</summary>
     public IReadOnlyList<string> Unsaved { get; private set; } = [];
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>; null keeps it in memory only.</summary>
@@ -183,6 +185,15 @@ public sealed class PreferenceStore : IDisposable
             }
         }
 
+        if (Mode == SaveMode.Off && (changedWhileOff.Count > 0 || rowsChangedWhileOff.Count > 0))
+        {
+            // The session ran with saving off: what it changed ends with it, and the closing says so.
+            Unsaved = [.. changedWhileOff.Order(StringComparer.Ordinal), .. rowsChangedWhileOff.Order(StringComparer.Ordinal).Select(t => $"changes to the table '{t}'")];
+            changedWhileOff.Clear();
+            rowsChangedWhileOff.Clear();
+            log.LogWarning("Saving was off ({Reason}): {Count} changes of this run are not kept", Problem, Unsaved.Count);
+        }
+
         upsert?.Dispose();
         connection?.Dispose();
         owner?.Dispose();
@@ -238,6 +249,10 @@ public sealed class PreferenceStore : IDisposable
         }
 
         pendingRows.Add((table, sql, args));
+        if (Mode == SaveMode.Off)
+        {
+            rowsChangedWhileOff.Add(table.Name);
+        }
     }
 
     private void OpenFolder(string folder)
@@ -722,6 +737,10 @@ public sealed class PreferenceStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         values.Set(key, value);
         pending[key] = value;
+        if (Mode == SaveMode.Off)
+        {
+            changedWhileOff.Add(key);
+        }
     }
 
     private string MoveAside(string file)

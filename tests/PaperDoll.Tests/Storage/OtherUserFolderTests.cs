@@ -51,7 +51,11 @@ public sealed class OtherUserFolderTests
         File.WriteAllLines(script, ["set-int played 9", "wait 0.1", "dump state.json"]);
         var (code, errors, _) = GameProcess.Run(["--play", script, "--headless", "--data-dir", saves, "--scene", "Scene1"],
             asUser: OtherUserFactAttribute.Nobody, workingDirectory: output);
-        Assert.True(code == 0, errors);
+
+        // The run changed "played" with saving off: closing says that it is not kept, and the run is no success.
+        Assert.True(code == 1, errors);
+        Assert.Contains("Could not save", errors, StringComparison.Ordinal);
+        Assert.Contains("played", errors, StringComparison.Ordinal);
         using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(output, "state.json")));
         return json.RootElement.Clone();
     }
