@@ -227,7 +227,7 @@ public sealed class Engine : IDisposable
         AdvanceSounds();
         Notices.Advance(Time);
 
-        EndOfFrame();
+        EndOfFrame(input.Length + keys.Length > 0);
     }
 
     public void Step(float dt, ReadOnlySpan<PointerEvent> input) => Step(dt, input, []);
@@ -280,13 +280,13 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void EndOfFrame()
+    private void EndOfFrame(bool hadInput)
     {
         Objects.ApplyRemovals();
         Scenes.ApplyPending();
         Objects.FlushStarts();
         Layout();
-        Hover.Update(Time);
+        Hover.Update(Time, hadInput);
         Prefs.Commit();
         saveNotice.Update();
     }

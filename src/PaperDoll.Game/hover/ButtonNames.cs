@@ -70,6 +70,10 @@ public static class ButtonNames
     {
         [nameof(Scene1_Script.DeletePop_Up)] = "Delete this doll",
         [nameof(AlbumPanel.DeletePicture)] = "Delete this picture",
+        [nameof(AlbumPanel.ReplaceStageYes)] = "Yes (Enter)",
+        [nameof(AlbumPanel.ReplaceStageNo)] = "No (Esc)",
+        [nameof(AlbumPanel.DeletePictureYes)] = "Delete (Enter)",
+        [nameof(AlbumPanel.DeletePictureNo)] = "Keep (Esc)",
     };
 
     /// <summary>The tooltip of a button object, or null when it has a word of its own (or is an item).</summary>

@@ -19,11 +19,16 @@ public sealed class Hover
     public const string TooltipName = "Tooltip";
     public const float FontSize = 18f;
 
+    /// <summary>With no input, the hover is worked out again this often (in frames), for things moving under a still pointer.</summary>
+    public const int StillPointerFrames = 6;
+
     private static readonly Vector2 Offset = new(14f, -30f);
 
     private readonly Engine engine;
     private readonly SceneObject tip;
     private readonly UiText tipText;
+    private int framesSinceCheck;
+    private bool checkedOnce;
 
     internal Hover(Engine engine)
     {
@@ -59,21 +64,36 @@ public sealed class Hover
     /// <summary>The name the tooltip of a button would show (whether or not it shows yet).</summary>
     public string? NameOf(UiButton? button) => button is null ? null : Names?.Invoke(button.Owner);
 
-    internal void Update(double now)
+    internal void Update(double now, bool hadInput)
     {
         var ui = engine.Ui;
-        var button = ui.PointerSeen ? ui.ButtonAt(ui.PointerPosition) : null;
+        if (!ui.PointerSeen)
+        {
+            return;
+        }
+
+        // Finding what lies under the pointer walks the scene; a still pointer is looked at again only now and then.
+        if (hadInput || !checkedOnce || ++framesSinceCheck >= StillPointerFrames)
+        {
+            framesSinceCheck = 0;
+            checkedOnce = true;
+            Look(now, ui.ButtonAt(ui.PointerPosition));
+        }
+
+        if (Button is not null && !tip.ActiveSelf && now - Since >= TooltipDelay - 1e-6 && NameOf(Button) is { Length: > 0 } name)
+        {
+            Show(name, ui.PointerPosition);
+        }
+    }
+
+    private void Look(double now, UiButton? button)
+    {
+        var ui = engine.Ui;
         if (!ReferenceEquals(button, Button) || ui.PointerIsDown)
         {
             Button = button;
             Since = now;
             tip.SetActive(false);
-            return;
-        }
-
-        if (button is not null && !tip.ActiveSelf && now - Since >= TooltipDelay - 1e-6 && NameOf(button) is { Length: > 0 } name)
-        {
-            Show(name, ui.PointerPosition);
         }
     }
 
@@ -81,6 +101,7 @@ public sealed class Hover
     internal void Reset()
     {
         Button = null;
+        checkedOnce = false;
         tip.SetActive(false);
     }
 
