@@ -6,6 +6,8 @@ using static PaperDoll.Tests.Composer.ComposerFixture;
 
 namespace PaperDoll.Tests.Pictures;
 
+// Pictures are painted through raylib, which is not for several threads at once: these run with the window tests.
+[Collection("window")]
 public sealed class AlbumTests
 {
     private static readonly string[][] Two =

@@ -8,6 +8,8 @@ using Raylib_cs;
 
 namespace PaperDoll.Tests.Pictures;
 
+// Pictures are painted through raylib, which is not for several threads at once: these run with the window tests.
+[Collection("window")]
 public sealed class PortraitTests
 {
     [Fact]
