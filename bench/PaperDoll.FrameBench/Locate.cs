@@ -14,16 +14,20 @@ internal static class Locate
         return File.Exists(file) ? file : throw new FileNotFoundException($"{file} is not built; build the solution in Release first");
     }
 
+    /// <summary>The repository above the benchmark's folder (or, for a copy published elsewhere, above the current folder).</summary>
     private static string Root()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        foreach (var start in (string[])[AppContext.BaseDirectory, Environment.CurrentDirectory])
         {
-            if (File.Exists(Path.Combine(dir.FullName, "PaperDoll.sln")))
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
-                return dir.FullName;
+                if (File.Exists(Path.Combine(dir.FullName, "PaperDoll.sln")))
+                {
+                    return dir.FullName;
+                }
             }
         }
 
-        throw new DirectoryNotFoundException("the repository (PaperDoll.sln) is not above the benchmark's folder");
+        throw new DirectoryNotFoundException("the repository (PaperDoll.sln) is neither above the benchmark's folder nor above the current one");
     }
 }

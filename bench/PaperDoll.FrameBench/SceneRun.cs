@@ -18,7 +18,7 @@ namespace PaperDoll.FrameBench;
 /// </summary>
 internal static class SceneRun
 {
-    private const int WarmFrames = 30;
+    private const int WarmFrames = 120;
 
     public static int Run(BenchScene scene, int frames, string listFile)
     {
@@ -77,6 +77,7 @@ internal static class SceneRun
         using (var writer = new StreamWriter(listFile))
         {
             DrawList.Recording = writer;
+            DrawList.Folder = Path.GetDirectoryName(Path.GetFullPath(listFile));
             try
             {
                 host.Frame([]);

@@ -13,6 +13,31 @@ internal static class DrawList
 {
     public static TextWriter? Recording { get; set; }
 
+    /// <summary>Where textures the game made itself (thumbnails) are written as PNG files for the replay.</summary>
+    public static string? Folder { get; set; }
+
+    private static readonly Dictionary<uint, string> Saved = [];
+
+    /// <summary>A texture the game made itself: written out once, then replayed like a picture kept whole.</summary>
+    public static void Texture(Texture2D texture, Rectangle part, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        if (Recording is not { } writer || Folder is not { } folder)
+        {
+            return;
+        }
+
+        if (!Saved.TryGetValue(texture.Id, out var file))
+        {
+            file = Path.Combine(folder, Invariant($"texture-{texture.Id}.png"));
+            var image = Raylib.LoadImageFromTexture(texture);
+            Raylib.ExportImage(image, file);
+            Raylib.UnloadImage(image);
+            Saved[texture.Id] = file;
+        }
+
+        writer.WriteLine(Invariant($"T 0 0 {texture.Width} {texture.Height} {Rect(part)} {Rect(dest)} {origin.X} {origin.Y} {rotation} {Rgba(tint)} {file}"));
+    }
+
     public static void Picture(in Picture p, Rectangle part, Rectangle dest, Vector2 origin, float rotation, Color tint) =>
         Recording?.WriteLine(Invariant($"T {p.Kept.X} {p.Kept.Y} {p.Kept.Width} {p.Kept.Height} {Rect(part)} {Rect(dest)} {origin.X} {origin.Y} {rotation} {Rgba(tint)} {p.File}"));
 

@@ -3,7 +3,10 @@ using PaperDoll.Platform.Components;
 
 namespace PaperDoll.Desktop.Window;
 
-/// <summary>The picture files the loaded scene's objects show (images, stage sprites, particle effects), for preloading.</summary>
+/// <summary>
+/// The picture files the loaded scene's objects show (images, stage sprites, particle effects), for preloading; not
+/// those of item tiles, which are drawn from thumbnails made at their size.
+/// </summary>
 internal static class ScenePictures
 {
     public static IReadOnlyCollection<string> Files(Engine engine)

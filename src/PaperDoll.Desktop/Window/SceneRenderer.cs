@@ -36,8 +36,11 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
     {
         BeginFrame();
         DrawStage(engine);
-        foreach (var root in engine.Objects.Roots)
+        // Indexed, not foreach: a list behind its read-only interface would box its enumerator every frame.
+        var roots = engine.Objects.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.IsUi && !ReferenceEquals(root, engine.Overlay) && !ReferenceEquals(root, engine.Notices.Layer) && !ReferenceEquals(root, engine.Hover.Layer))
             {
                 DrawUi(engine, root);
@@ -329,6 +332,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
 
         var source = new Rectangle(0, 0, flipX ? -shown.X : shown.X, box.MirrorY ? -shown.Y : shown.Y);
         Raylib.DrawTexturePro(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
+        DrawList.Texture(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
     }
 
     private void DrawText(UiBox box, UiText text, Vector2 scale)

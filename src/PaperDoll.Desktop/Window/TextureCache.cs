@@ -56,9 +56,20 @@ internal sealed class TextureCache(ILogger log) : IDisposable
     /// <summary>Starts decoding pictures on worker threads (no window needed); the next <see cref="Preload"/> takes them.</summary>
     public void DecodeAhead(IReadOnlyCollection<string> files) => ahead = Task.Run(() => DecodeAll(files));
 
-    /// <summary>Decodes every picture of the list not yet loaded, the files in parallel, then hands them to the graphics card.</summary>
-    public void Preload(IReadOnlyCollection<string> files)
+    /// <summary>
+    /// Decodes every picture of the list not yet loaded, the files in parallel, then hands them to the graphics card;
+    /// with <paramref name="only"/>, the pictures not in the list are let go (a scene's pictures leave with it, and
+    /// come back before their first frame when it is shown again).
+    /// </summary>
+    public void Preload(IReadOnlyCollection<string> files, bool only = false)
     {
+        if (only)
+        {
+            var keep = files as IReadOnlySet<string> ?? files.ToHashSet(StringComparer.Ordinal);
+            Unload(pictures, keep);
+            Unload(wholePictures, keep);
+        }
+
         var decoded = TakeAhead() ?? new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
         foreach (var (file, picture) in DecodeAll(files.Where(f => !pictures.ContainsKey(f) && !decoded.ContainsKey(f)).ToArray()))
         {
@@ -76,6 +87,8 @@ internal sealed class TextureCache(ILogger log) : IDisposable
                 Raylib.UnloadImage(unused.Image);
             }
         }
+
+        NativeMemory.GiveBack();
     }
 
     public void Dispose()
@@ -100,10 +113,25 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         wholePictures.Clear();
     }
 
+    private static void Unload(Dictionary<string, Picture?> cache, IReadOnlySet<string> keep)
+    {
+        foreach (var file in cache.Keys.Where(f => !keep.Contains(f)).ToList())
+        {
+            if (cache[file] is { } p)
+            {
+                Raylib.UnloadTexture(p.Texture);
+            }
+
+            cache.Remove(file);
+        }
+    }
+
     private static ConcurrentDictionary<string, Decoded?> DecodeAll(IReadOnlyCollection<string> files)
     {
+        // A few threads decode as fast as many here, and each thread that allocates keeps its own heap of freed memory.
         var decoded = new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
-        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), file => decoded[file] = Decode(file, crop: true));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), options, file => decoded[file] = Decode(file, crop: true));
         return decoded;
     }
 

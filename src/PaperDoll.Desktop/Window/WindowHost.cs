@@ -308,6 +308,6 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
 
         preloadedScene = engine.Scenes.Current;
-        textures.Preload(ScenePictures.Files(engine));
+        textures.Preload(ScenePictures.Files(engine), only: true);
     }
 }

@@ -31,8 +31,11 @@ public sealed class BinHighlight : SceneBehaviour
         var lit = false;
         if (Owner.Get<WorldSprite>()?.WorldBounds is { } bin)
         {
-            foreach (var held in Engine.Ui.Held)
+            // Indexed: a foreach over the read-only list would box its enumerator every frame.
+            var holding = Engine.Ui.Held;
+            for (var i = 0; i < holding.Count; i++)
             {
+                var held = holding[i];
                 lit |= held is Drag { Leaving: false } drag && Removable(drag.Owner) && Bounds(drag.Owner) is { } item && Overlap(bin, item);
             }
         }
