@@ -12,11 +12,17 @@ internal static class KeyReader
 {
     private static readonly Dictionary<KeyboardKey, Key> Names = BuildNames();
 
+    /// <summary>The modifiers held at the last read (one window per process, so one reader).</summary>
+    private static KeyModifiers heldBefore;
+
     public static void Read(List<KeyEvent> into)
     {
-        // A modifier pressed earlier in the same frame counts even if it is already let go: a quick chord
-        // (Ctrl and Z down and up between two frames) is still Ctrl+Z.
-        var modifiers = Modifiers();
+        // A modifier counts when it is held now, was held at the last frame, or went down earlier in this frame,
+        // even if it is already let go: a quick chord (Ctrl and Z down and up between two frames, or Ctrl down
+        // just before one frame and let go just before the next) is still Ctrl+Z.
+        var held = Modifiers();
+        var modifiers = held | heldBefore;
+        heldBefore = held;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var pressed = (KeyboardKey)code;

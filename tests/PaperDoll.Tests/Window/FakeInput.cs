@@ -75,6 +75,13 @@ internal sealed class FakeInput : IDisposable
         XFlush(display);
     }
 
+    /// <summary>One key going down or up.</summary>
+    public void Key(ulong keysym, bool down)
+    {
+        XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), down ? 1 : 0, 0);
+        XFlush(display);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     [DllImport("libX11.so.6")]

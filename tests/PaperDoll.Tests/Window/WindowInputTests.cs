@@ -53,7 +53,14 @@ public sealed class WindowInputTests
         fake.Chord(FakeInput.AltLeft, FakeInput.Return);
         Frames(host, 2);
 
-        Assert.Equal(["Esc", "Ctrl+Z", "Ctrl+Shift+Z", "Alt+Enter"], table.Seen);
+        // Ctrl goes down before a frame; Z, and Ctrl's release, come before the next.
+        fake.Key(FakeInput.ControlLeft, down: true);
+        Frames(host, 1);
+        fake.Chord(FakeInput.LetterZ);
+        fake.Key(FakeInput.ControlLeft, down: false);
+        Frames(host, 2);
+
+        Assert.Equal(["Esc", "Ctrl+Z", "Ctrl+Shift+Z", "Alt+Enter", "Ctrl+Z"], table.Seen);
     }
 
     private static void PointAtWindowCentre(WindowHost host, FakeInput fake)
