@@ -1,0 +1,178 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using SQLitePCL;
+
+namespace PaperDoll.Platform.Storage;
+
+/// <summary>Writing: the frame's transaction that never waits, the retries, and the features' tables.</summary>
+public sealed partial class PreferenceStore
+{
+    private StoreTable DeclareTable(TableLayout layout)
+    {
+        if (connection is null)
+        {
+            throw new ObjectDisposedException(nameof(PreferenceStore));
+        }
+
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            using var read = connection.CreateCommand();
+            read.Transaction = transaction;
+            read.CommandText = $"SELECT version FROM {LayoutsTable} WHERE name = $name;";
+            read.Parameters.AddWithValue("$name", layout.Name);
+            var version = Convert.ToInt32(read.ExecuteScalar() ?? 0, CultureInfo.InvariantCulture);
+            if (version > layout.Version)
+            {
+                log.LogWarning("The table {Table} has layout {Version}, newer than this game's {Known}; it is read but not changed", layout.Name, version, layout.Version);
+                return new StoreTable(this, layout, version, writable: false);
+            }
+
+            for (var step = version; step < layout.Version; step++)
+            {
+                StoreLayout.Execute(connection, transaction, layout.Steps[step]);
+            }
+
+            using var write = connection.CreateCommand();
+            write.Transaction = transaction;
+            write.CommandText = $"INSERT INTO {LayoutsTable} (name, version) VALUES ($name, $version) ON CONFLICT(name) DO UPDATE SET version = excluded.version;";
+            write.Parameters.AddWithValue("$name", layout.Name);
+            write.Parameters.AddWithValue("$version", layout.Version);
+            write.ExecuteNonQuery();
+            transaction.Commit();
+            if (version > 0 && version < layout.Version)
+            {
+                log.LogInformation("The table {Table} was brought from layout {From} to {To}", layout.Name, version, layout.Version);
+            }
+
+            return new StoreTable(this, layout, layout.Version, writable: true);
+        }
+        catch (SqliteException e)
+        {
+            // The steps rolled back together; the feature runs without its saved rows this time.
+            log.LogWarning("The table {Table} could not be made or brought up to date ({Reason})", layout.Name, e.Message);
+            return new StoreTable(this, layout, 0, writable: false);
+        }
+    }
+
+    /// <summary>One attempt at writing everything pending, in one transaction that never waits for a lock.</summary>
+    private void TryWrite()
+    {
+        if (connection is null || upsert is null)
+        {
+            return;
+        }
+
+        var db = connection.Handle!;
+        WriteAttempts++;
+        try
+        {
+            Check(db, raw.sqlite3_exec(db, "BEGIN IMMEDIATE;"));
+            foreach (var (key, value) in pending)
+            {
+                upsert.Parameters[0].Value = key;
+                upsert.Parameters[1].Value = value.IsInt ? 0 : 1;
+                upsert.Parameters[2].Value = value.IsInt ? value.Int : DBNull.Value;
+                upsert.Parameters[3].Value = value.IsInt ? DBNull.Value : value.Text ?? string.Empty;
+                upsert.ExecuteNonQuery();
+            }
+
+            foreach (var (_, sql, args) in pendingRows)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = sql;
+                Bind(command, args);
+                command.ExecuteNonQuery();
+            }
+
+            Check(db, raw.sqlite3_exec(db, "COMMIT;"));
+            pending.Clear();
+            pendingRows.Clear();
+            Recovered();
+        }
+        catch (SqliteException e)
+        {
+            if (raw.sqlite3_get_autocommit(db) == 0)
+            {
+                raw.sqlite3_exec(db, "ROLLBACK;");
+            }
+
+            Failed(e);
+        }
+    }
+
+    private void Failed(SqliteException e)
+    {
+        failures++;
+        var pause = TimeSpan.FromTicks(Math.Min(LongestRetryPause.Ticks, FirstRetryPause.Ticks << Math.Min(failures - 1, 16)));
+        nextAttempt = clock.GetUtcNow() + pause;
+        var reason = Reason(e);
+        if (Mode == SaveMode.Saving || reason != failingReason)
+        {
+            // One line when saving starts failing (or fails differently), not one every retry.
+            log.LogWarning("Saving failed ({Reason}); {Count} changes are kept and tried again with growing pauses", reason, pending.Count + pendingRows.Count);
+        }
+
+        failingReason = reason;
+        if (Mode == SaveMode.Saving)
+        {
+            Mode = SaveMode.Failing;
+            Problem = reason;
+        }
+        else if (Mode == SaveMode.Failing)
+        {
+            Problem = reason;
+        }
+    }
+
+    private void Recovered()
+    {
+        if (failures > 0 && Mode == SaveMode.Failing)
+        {
+            log.LogInformation("Saving works again after {Failures} failed attempts", failures);
+            Mode = SaveMode.Saving;
+            Problem = null;
+        }
+
+        failures = 0;
+        failingReason = null;
+    }
+
+    /// <summary>A failure in the player's words where there are some.</summary>
+    private static string Reason(Exception? e) => e is SqliteException s
+        ? (s.SqliteErrorCode & 0xff) switch
+        {
+            raw.SQLITE_FULL => "the disk is full",
+            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "another program is using the save file",
+            raw.SQLITE_READONLY => "the save file cannot be written",
+            raw.SQLITE_CANTOPEN => "the save file cannot be opened",
+            _ => s.Message,
+        }
+        : e?.Message ?? "unknown";
+
+    /// <summary>Makes writes that need more than <paramref name="pages"/> pages fail as a full disk does (for tests of a filling disk).</summary>
+    internal void LimitPages(long pages)
+    {
+        if (connection is not null)
+        {
+            StoreLayout.Execute(connection, null, FormattableString.Invariant($"PRAGMA max_page_count = {pages};"));
+        }
+    }
+
+    private static void Bind(SqliteCommand command, (string Name, object? Value)[] args)
+    {
+        foreach (var (name, value) in args)
+        {
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        }
+    }
+
+    private static void Check(sqlite3 db, int rc)
+    {
+        if (rc != raw.SQLITE_OK)
+        {
+            throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc, raw.sqlite3_extended_errcode(db));
+        }
+    }
+}
