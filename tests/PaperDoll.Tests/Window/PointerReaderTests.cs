@@ -25,6 +25,40 @@ public class PointerReaderTests
         return events;
     }
 
+    private List<PointerEvent> Queued(float x, float y, bool down, params bool[] changes)
+    {
+        var events = new List<PointerEvent>();
+        reader.Translate(new MouseState(new Vector2(x, y), down, 0f, changes), [], Square, events);
+        return events;
+    }
+
+    [Fact]
+    public void EveryPressAndReleaseInTheWindowsQueueCountsEvenInsideOneFrame()
+    {
+        var centre = new Vector2(640f, 360f);
+        Queued(500f, 500f, down: false);
+
+        // Two quick clicks between two frames: the state never saw the button down.
+        Assert.Equal(
+            [Down(centre), Up(centre), Down(centre), Up(centre)],
+            Queued(500f, 500f, false, true, false, true, false));
+
+        // A slow press: down in one frame, held, up in a later one; the state agrees and adds nothing.
+        Assert.Equal([Down(centre)], Queued(500f, 500f, true, true));
+        Assert.Empty(Queued(500f, 500f, down: true));
+        Assert.Equal([Up(centre)], Queued(500f, 500f, false, false));
+
+        // A quick click on a bar is ignored with its release; a release the queue missed comes from the state.
+        Assert.Empty(Queued(500f, 100f, false, true, false));
+        Assert.Equal(Down(centre), Assert.Single(Queued(500f, 500f, false, true), e => e.Action != PointerAction.Move));
+        Assert.Equal([Up(centre)], Queued(500f, 500f, down: false));
+        Assert.Empty(Queued(500f, 500f, down: false));
+    }
+
+    private static PointerEvent Down(Vector2 at) => new(PointerAction.Down, 0, at);
+
+    private static PointerEvent Up(Vector2 at) => new(PointerAction.Up, 0, at);
+
     [Fact]
     public void AMousePressOnThePictureIsReportedInReferencePixels()
     {
