@@ -52,10 +52,13 @@ internal static class SceneRun
             }
 
             var garbage = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+
+            // Read before the drawing list is written down, which only the benchmark does.
+            var peak = Stats.PeakMiB();
             var calls = RecordDrawList(host, listFile);
             Array.Sort(times);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"RESULT {Stats.Median(times):0.000} {Stats.P95(times):0.000} {Stats.PeakMiB():0.0} {garbage:0} {entry:0.0} {second:0.0} {calls}"));
+                $"RESULT {Stats.Median(times):0.000} {Stats.P95(times):0.000} {peak:0.0} {garbage:0} {entry:0.0} {second:0.0} {calls}"));
             return 0;
         }
         finally

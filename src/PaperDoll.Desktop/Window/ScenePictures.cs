@@ -4,8 +4,8 @@ using PaperDoll.Platform.Components;
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// The picture files the loaded scene's objects show (images, stage sprites, particle effects), for preloading; not
-/// those of item tiles, which are drawn from thumbnails made at their size.
+/// The picture files the loaded scene's objects show (images, stage sprites, particle effects), for preloading. Item
+/// tiles are among them: until their thumbnails are made, they are drawn from their full pictures.
 /// </summary>
 internal static class ScenePictures
 {
