@@ -48,7 +48,7 @@ internal sealed class FakeInput : IDisposable
     public void MoveTo(int x, int y)
     {
         XTestFakeMotionEvent(display, -1, x, y, 0);
-        XFlush(display);
+        Sync();
     }
 
     /// <summary>A left click with no time between its press and its release: both reach the server together.</summary>
@@ -56,7 +56,7 @@ internal sealed class FakeInput : IDisposable
     {
         XTestFakeButtonEvent(display, 1, 1, 0);
         XTestFakeButtonEvent(display, 1, 0, 0);
-        XFlush(display);
+        Sync();
     }
 
     /// <summary>Presses the keys in order and lets them go in reverse (modifiers first: Control, z).</summary>
@@ -72,17 +72,20 @@ internal sealed class FakeInput : IDisposable
             XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysyms[i]), 0, 0);
         }
 
-        XFlush(display);
+        Sync();
     }
 
     /// <summary>One key going down or up.</summary>
     public void Key(ulong keysym, bool down)
     {
         XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), down ? 1 : 0, 0);
-        XFlush(display);
+        Sync();
     }
 
     public void Dispose() => XCloseDisplay(display);
+
+    /// <summary>Waits until the server has taken every fake event sent so far, so the next frame can read them.</summary>
+    private void Sync() => XSync(display, 0);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);
@@ -91,7 +94,7 @@ internal sealed class FakeInput : IDisposable
     private static extern int XCloseDisplay(IntPtr display);
 
     [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
+    private static extern int XSync(IntPtr display, int discard);
 
     [DllImport("libX11.so.6")]
     private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);

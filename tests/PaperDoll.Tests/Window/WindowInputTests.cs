@@ -31,6 +31,8 @@ public sealed class WindowInputTests
             Frames(host, 2);
         }
 
+        // A loaded machine may hand the last events over a frame or two late; none may be lost.
+        FramesUntil(host, () => clicks >= 10);
         Assert.Equal(10, clicks);
     }
 
@@ -60,6 +62,7 @@ public sealed class WindowInputTests
         fake.Key(FakeInput.ControlLeft, down: false);
         Frames(host, 2);
 
+        FramesUntil(host, () => table.Seen.Count >= 5);
         Assert.Equal(["Esc", "Ctrl+Z", "Ctrl+Shift+Z", "Alt+Enter", "Ctrl+Z"], table.Seen);
     }
 
@@ -67,8 +70,22 @@ public sealed class WindowInputTests
     {
         Frames(host, 3);
         var at = Raylib.GetWindowPosition();
-        fake.MoveTo((int)at.X + (Raylib.GetScreenWidth() / 2), (int)at.Y + (Raylib.GetScreenHeight() / 2));
-        Frames(host, 3);
+        var centre = new Vector2(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
+        fake.MoveTo((int)at.X + (int)centre.X, (int)at.Y + (int)centre.Y);
+
+        // The window learns where the pointer is only from its motion event: wait for it before clicking.
+        FramesUntil(host, () => Vector2.Distance(Raylib.GetMousePosition(), centre) < 2f);
+        Frames(host, 2);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, for two seconds at most.</summary>
+    private static void FramesUntil(WindowHost host, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(2);
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            host.InteractiveFrame();
+        }
     }
 
     private static void Frames(WindowHost host, int count)
