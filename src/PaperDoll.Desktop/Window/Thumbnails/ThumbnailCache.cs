@@ -33,11 +33,15 @@ internal sealed class ThumbnailCache : IDisposable
     /// <summary>Makes the thumbnails asked for since the last call: cut and resampled in parallel, handed to the graphics card here.</summary>
     public void MakeWanted()
     {
-        if (wanted.Count == 0)
+        // The making is a method of its own: its lambda's captured state would otherwise be allocated on every call.
+        if (wanted.Count > 0)
         {
-            return;
+            MakeAll();
         }
+    }
 
+    private void MakeAll()
+    {
         var jobs = wanted.ToArray();
         wanted.Clear();
         var images = new Image?[jobs.Length];
