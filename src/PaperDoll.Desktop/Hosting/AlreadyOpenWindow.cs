@@ -16,7 +16,10 @@ internal static class AlreadyOpenWindow
     public static void Show(string message, ILoggerFactory logs)
     {
         using var engine = new Engine(new EngineOptions { Logs = logs });
-        engine.Notices.Show(NoticeId, message, new NoticeAction("Quit", "Notice_Quit", engine.App.Quit));
+        var notice = engine.Notices.Show(NoticeId, message, new NoticeAction("Quit", "Notice_Quit", engine.App.Quit));
+
+        // The one thing in this window: raised to the middle of it rather than left at the bottom edge.
+        notice.View.LocalPosition = new System.Numerics.Vector3(0f, (Engine.ReferenceHeight - notice.View.Rect!.Size.Y) / 2f, 0f);
         engine.Notices.Closed += _ => engine.App.Quit();
         try
         {
