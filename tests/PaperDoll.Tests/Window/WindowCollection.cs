@@ -1,7 +1,10 @@
 namespace PaperDoll.Tests.Window;
 
-/// <summary>Raylib has one window per process: tests that open it run one after another.</summary>
+/// <summary>
+/// Raylib has one window per process: tests that open it run one after another, with the GL libraries held
+/// loaded between their windows.
+/// </summary>
 [CollectionDefinition("window", DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class WindowCollection : ICollectionFixture<GlLibraries>
 {
 }
