@@ -53,12 +53,4 @@ internal sealed class RgbaPicture
             Raylib.UnloadImage(image);
         }
     }
-
-    /// <summary>A raylib image holding a copy of these pixels; the caller unloads it.</summary>
-    public unsafe Image ToImage()
-    {
-        var image = Raylib.GenImageColor(Math.Max(Width, 1), Math.Max(Height, 1), Color.Blank);
-        Marshal.Copy(Pixels, 0, (IntPtr)image.Data, Pixels.Length);
-        return image;
-    }
 }

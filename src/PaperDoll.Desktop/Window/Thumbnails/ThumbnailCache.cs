@@ -45,7 +45,11 @@ internal sealed class ThumbnailCache : IDisposable
         var jobs = wanted.ToArray();
         wanted.Clear();
         var images = new Image?[jobs.Length];
-        Parallel.For(0, jobs.Length, i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
+
+        // Each cut goes through two full-size copies of its picture: a few threads cut as fast as many, and hold a
+        // few copies at a time instead of one per core.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.For(0, jobs.Length, options, i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
         for (var i = 0; i < jobs.Length; i++)
         {
             textures[jobs[i].Key] = images[i] is { } image ? Upload(image) : null;
@@ -63,15 +67,16 @@ internal sealed class ThumbnailCache : IDisposable
         wanted.Clear();
     }
 
-    private Image? Cut(Sprite sprite, Sprite? partner, Vector2 box)
+    private unsafe Image? Cut(Sprite sprite, Sprite? partner, Vector2 box)
     {
         if (planner.Plan(sprite, partner, box) is not { } plan)
         {
             return null;
         }
 
-        var shown = plan.Shown;
-        var image = plan.Frame.Cut(plan.Picture).ToImage();
+        var (frame, shown) = (plan.Frame, plan.Shown);
+        var image = Raylib.GenImageColor(Math.Max(frame.ShownWidth, 1), Math.Max(frame.Height, 1), Color.Blank);
+        frame.CutInto(plan.Picture, new Span<byte>(image.Data, image.Width * image.Height * 4));
         Raylib.ImageResize(ref image, (int)shown.X, (int)shown.Y);
         return image;
     }

@@ -98,23 +98,39 @@ internal readonly record struct ThumbnailFrame(int X, int Y, int Width, int Heig
     public RgbaPicture Cut(RgbaPicture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
+        var pixels = new byte[ShownWidth * Height * 4];
+        CutInto(picture, pixels);
+        return new RgbaPicture(ShownWidth, Height, pixels);
+    }
+
+    /// <summary>
+    /// Writes the framed pixels, the gap closed up, into <paramref name="into"/> (<see cref="ShownWidth"/> by
+    /// <see cref="Height"/>, rows from the top): the window cuts straight into the picture it resamples, so no
+    /// full-size copy is made on the way.
+    /// </summary>
+    public void CutInto(RgbaPicture picture, Span<byte> into)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
         var width = ShownWidth;
-        var pixels = new byte[width * Height * 4];
+        if (into.Length < width * Height * 4)
+        {
+            throw new ArgumentException("The space is smaller than the frame.", nameof(into));
+        }
+
+        ReadOnlySpan<byte> from = picture.Pixels;
         for (var y = 0; y < Height; y++)
         {
             var row = ((Y + y) * picture.Width) + X;
-            var into = y * width * 4;
+            var line = into.Slice(y * width * 4, width * 4);
             if (GapCut == 0)
             {
-                Array.Copy(picture.Pixels, row * 4, pixels, into, width * 4);
+                from.Slice(row * 4, width * 4).CopyTo(line);
                 continue;
             }
 
             var before = GapAt - X;
-            Array.Copy(picture.Pixels, row * 4, pixels, into, before * 4);
-            Array.Copy(picture.Pixels, (row + before + GapCut) * 4, pixels, into + (before * 4), (width - before) * 4);
+            from.Slice(row * 4, before * 4).CopyTo(line);
+            from.Slice((row + before + GapCut) * 4, (width - before) * 4).CopyTo(line[(before * 4)..]);
         }
-
-        return new RgbaPicture(width, Height, pixels);
     }
 }
