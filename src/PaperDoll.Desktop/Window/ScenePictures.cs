@@ -5,7 +5,7 @@ namespace PaperDoll.Desktop.Window;
 
 /// <summary>
 /// The picture files the loaded scene's objects show (images, stage sprites, particle effects), for preloading. Item
-/// tiles are among them: until their thumbnails are made, they are drawn from their full pictures.
+/// tiles are not among them: they show thumbnails, made from their files when first drawn.
 /// </summary>
 internal static class ScenePictures
 {
@@ -15,7 +15,7 @@ internal static class ScenePictures
         foreach (var o in engine.Objects.LiveObjects)
         {
             // Pictures held in memory (album thumbnails) are decoded when first drawn.
-            if (o.Get<UiImage>()?.Sprite is { Png.IsEmpty: true } image)
+            if (o.Get<UiImage>() is { Fit: not ImageFit.ContainContent, Sprite: { Png.IsEmpty: true } image })
             {
                 files.Add(image.FilePath);
             }

@@ -261,6 +261,22 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
 
         var tint = ToColor(image.Color with { A = image.Color.A * alpha });
+        if (image.Fit == ImageFit.ContainContent && image.Sprite is { } framed)
+        {
+            // An item tile shows its thumbnail; one not made yet is made before this frame is shown, and the frame
+            // drawn again. Its full picture is drawn only when no thumbnail can be made of it.
+            if (!thumbnails.TryGet(framed, image.FrameWith, box.Size, out var thumbnail))
+            {
+                return;
+            }
+
+            if (thumbnail is { } made)
+            {
+                DrawThumbnail(box, made, image.FlipX ^ box.MirrorX, tint);
+                return;
+            }
+        }
+
         var texture = image.Sprite is { } sprite ? textures.Get(sprite) : null;
         if (texture is not { } t)
         {
@@ -289,12 +305,6 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             var size = new Vector2(box.Size.X * fill, box.Size.Y);
             Raylib.DrawTextureNPatch(whole.Texture, patch, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
             DrawList.Patch(whole, border, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
-            return;
-        }
-
-        if (image.Fit == ImageFit.ContainContent && thumbnails.Get(image.Sprite!, image.FrameWith, box.Size) is { } thumbnail)
-        {
-            DrawThumbnail(box, thumbnail, image.FlipX ^ box.MirrorX, tint);
             return;
         }
 

@@ -265,7 +265,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         if (box.IsReferenceSize)
         {
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            DrawScene();
             pictureCurrent = false;
         }
         else
@@ -279,7 +279,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
 
         Raylib.EndDrawing();
-        thumbnails.MakeWanted();
+        _ = thumbnails.MakeWanted();
         frameTimes.End();
         if (!drawn)
         {
@@ -294,9 +294,20 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private void DrawPicture()
     {
         Raylib.BeginTextureMode(picture);
-        renderer.Draw(engine);
+        DrawScene();
         Raylib.EndTextureMode();
         pictureCurrent = true;
+    }
+
+    /// <summary>The scene; drawn again when item tiles first shown in it asked for thumbnails, which are made in between.</summary>
+    private void DrawScene()
+    {
+        renderer.Draw(engine);
+        if (thumbnails.MakeWanted())
+        {
+            Rlgl.DrawRenderBatchActive();
+            renderer.Draw(engine);
+        }
     }
 
     /// <summary>A scene's pictures are decoded before its first frame, so that it never stalls while shown.</summary>

@@ -8,8 +8,9 @@ namespace PaperDoll.Desktop.Window.Thumbnails;
 /// The textures of item thumbnails, made at the size they are shown: the framed part of the picture is cut at full
 /// resolution and resampled once (a filtered resize, not a blown-up or squeezed draw of the whole layer), so a
 /// thumbnail is as sharp as the screen allows. A panel opened for the first time asks for all its thumbnails in one
-/// frame; they are made together after that frame's drawing, the pictures decoded and cut on worker threads, and
-/// meanwhile the item is drawn from its full picture for that one frame. Kept until the window closes.
+/// frame; they are made together before that frame is shown (the pictures decoded and cut on worker threads), and
+/// the frame is drawn again with them, so an item's full picture is never needed for its tile. Kept until the
+/// window closes.
 /// </summary>
 internal sealed class ThumbnailCache : IDisposable
 {
@@ -17,27 +18,33 @@ internal sealed class ThumbnailCache : IDisposable
     private readonly Dictionary<Key, Texture2D?> textures = [];
     private readonly Dictionary<Key, (Sprite Sprite, Sprite? Partner, Vector2 Box)> wanted = [];
 
-    /// <summary>The thumbnail of a sprite for a box of the given size; null while it is being made or when its picture cannot be read.</summary>
-    public Texture2D? Get(Sprite sprite, Sprite? partner, Vector2 box)
+    /// <summary>
+    /// The thumbnail of a sprite for a box of the given size, when it has been made: true with the texture, or with
+    /// null when its picture cannot be read. False when it is not made yet; it is then made by the next <see cref="MakeWanted"/>.
+    /// </summary>
+    public bool TryGet(Sprite sprite, Sprite? partner, Vector2 box, out Texture2D? thumbnail)
     {
         var key = new Key(sprite.FilePath, partner?.FilePath, (int)MathF.Round(box.X), (int)MathF.Round(box.Y));
-        if (textures.TryGetValue(key, out var made))
+        if (textures.TryGetValue(key, out thumbnail))
         {
-            return made;
+            return true;
         }
 
         wanted.TryAdd(key, (sprite, partner, box));
-        return null;
+        return false;
     }
 
-    /// <summary>Makes the thumbnails asked for since the last call: cut and resampled in parallel, handed to the graphics card here.</summary>
-    public void MakeWanted()
+    /// <summary>Makes the thumbnails asked for since the last call: cut and resampled in parallel, handed to the graphics card here. True when there were any.</summary>
+    public bool MakeWanted()
     {
         // The making is a method of its own: its lambda's captured state would otherwise be allocated on every call.
-        if (wanted.Count > 0)
+        if (wanted.Count == 0)
         {
-            MakeAll();
+            return false;
         }
+
+        MakeAll();
+        return true;
     }
 
     private void MakeAll()
