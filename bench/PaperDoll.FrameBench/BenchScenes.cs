@@ -6,9 +6,9 @@ using PaperDoll.Platform;
 namespace PaperDoll.FrameBench;
 
 /// <summary>
-/// The fixed scenes the frame benchmark plays: the menu, the editor, the composer with 30, 1,000 and 10,000 saved
-/// dolls, and the full stage (10 dolls, 10 callouts, 100 stickers and 100 gifts). Each fills the store, names the
-/// scene to load and gives the script lines that set it up once loaded.
+/// The fixed scenes the frame benchmark plays: the menu, the editor, the composer with 30, 1,000, 10,000 and
+/// 100,000 saved dolls, and the full stage (10 dolls, 10 callouts, 100 stickers and 100 gifts). Each fills the store,
+/// names the scene to load and gives the script lines that set it up once loaded.
 /// </summary>
 internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnlyList<string> Setup)
 {
@@ -19,6 +19,7 @@ internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnl
         new("composer-30", SceneNames.Composer, 30, []),
         new("composer-1000", SceneNames.Composer, 1000, []),
         new("composer-10000", SceneNames.Composer, 10000, []),
+        new("composer-100000", SceneNames.Composer, 100000, []),
         new("stage", SceneNames.Composer, 10, StageSetup()),
     ];
 
