@@ -1,5 +1,4 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using PaperDoll.Desktop.Hosting;
 
 namespace PaperDoll.Desktop.Pictures;
 
@@ -45,30 +44,5 @@ public static class PictureFolder
     }
 
     /// <summary>What <c>xdg-user-dir PICTURES</c> prints, or null when it is missing, fails or takes too long.</summary>
-    public static string? DesktopPictures()
-    {
-        var start = new ProcessStartInfo("xdg-user-dir") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add("PICTURES");
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(2000))
-            {
-                process.Kill();
-                return null;
-            }
-
-            return process.ExitCode == 0 ? output.Result.Trim() : null;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            return null;
-        }
-    }
+    public static string? DesktopPictures() => ToolOutput.Read("xdg-user-dir", 2000, "PICTURES");
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Hosting;
 using Raylib_cs;
@@ -88,38 +87,6 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The font file fontconfig offers for bold sans-serif, or null.</summary>
-    public static string? FindFile()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans:bold");
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(3000) || !output.Wait(1000))
-            {
-                process.Kill(entireProcessTree: true);
-                return null;
-            }
-
-            var file = output.Result.Trim();
-            return process.ExitCode == 0 && FontLocator.IsFontFile(file) ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
+    public static string? FindFile() =>
+        ToolOutput.Read("fc-match", 3000, "-f", "%{file}", "sans:bold") is { } file && FontLocator.IsFontFile(file) ? file : null;
 }
