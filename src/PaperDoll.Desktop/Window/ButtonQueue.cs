@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace PaperDoll.Desktop.Window;
@@ -88,6 +89,14 @@ internal sealed unsafe class ButtonQueue : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the pointer is now, in screen pixels, asked of the display itself: a quick move and click can both
+    /// reach the queue before the window has read the move, and the click belongs where the pointer went.
+    /// </summary>
+    public Vector2? PointerOnScreen() =>
+        X.XQueryPointer(display, X.XDefaultRootWindow(display), out _, out _, out var x, out var y, out _, out _, out _) != 0
+            ? new Vector2(x, y) : null;
+
     public void Dispose() => X.XCloseDisplay(display);
 
     private static class X
@@ -109,6 +118,9 @@ internal sealed unsafe class ButtonQueue : IDisposable
 
         [DllImport(Lib)]
         public static extern int XPending(IntPtr display);
+
+        [DllImport(Lib)]
+        public static extern int XQueryPointer(IntPtr display, ulong window, out ulong root, out ulong child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
         [DllImport(Lib)]
         public static extern int XNextEvent(IntPtr display, byte* ev);

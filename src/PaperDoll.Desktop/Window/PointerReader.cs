@@ -35,15 +35,22 @@ internal sealed class PointerReader
         }
 
         IReadOnlyList<bool>? buttonChanges = null;
+        var position = Raylib.GetMousePosition();
         if (queue is not null)
         {
             queued.Clear();
             queue.Read(queued);
             buttonChanges = queued;
+
+            // A click may come in before the window has read the move that led to it: press where the pointer is.
+            if (queued.Count > 0 && queue.PointerOnScreen() is { } onScreen)
+            {
+                position = onScreen - Raylib.GetWindowPosition();
+            }
         }
 
         Translate(
-            new MouseState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), buttonChanges, Raylib.IsCursorOnScreen()),
+            new MouseState(position, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), buttonChanges, Raylib.IsCursorOnScreen()),
             points,
             box,
             into);
