@@ -87,9 +87,12 @@ public static class ButtonNames
         ArgumentNullException.ThrowIfNull(button);
         if (button.Get<UiButton>() is { } pressable)
         {
-            foreach (var binding in pressable.Bindings)
+            // Asked every frame while the pointer rests on a button without a name: indexed, since a foreach
+            // over the read-only list would box its enumerator each time in the native build.
+            var bindings = pressable.Bindings;
+            for (var i = 0; i < bindings.Count; i++)
             {
-                if (ByHandler.TryGetValue(binding.Name, out var name))
+                if (ByHandler.TryGetValue(bindings[i].Name, out var name))
                 {
                     return name;
                 }

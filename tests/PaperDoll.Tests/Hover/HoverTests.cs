@@ -59,6 +59,24 @@ public sealed class HoverTests
     }
 
     [Fact]
+    public void APointerRestingOnANamelessItemMakesNoGarbageFrameAfterFrame()
+    {
+        // An item has no tooltip, so its name is asked for again every frame while the pointer rests on it.
+        using var game = new TestGame("Scene2");
+        game.Press("Shirts_Panel_Button");
+        game.Run("hover @shirt_btn:Shirt-2", "wait 0.6");
+        Assert.Equal("Shirt-2", game.Engine.Hover.Button?.Owner.Name);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            game.Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void APopupOpeningUnderARestingPointerTakesTheHoverAndADumpShowsIt()
     {
         using var game = new TestGame("Scene2");
