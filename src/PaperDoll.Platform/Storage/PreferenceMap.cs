@@ -11,12 +11,18 @@ public delegate void PreferenceVisitor(ReadOnlySpan<char> key, PreferenceValue v
 /// end to end in one array (no string per key), each entry is a few integers, and the values' texts (item names,
 /// colours, mostly the same few hundred) are kept once each. Lookups by string encode the key on the stack.
 /// There is no removal: the store never deletes a key.
+/// The map also knows which keys were written since the last commit (a mark on the entry and a list of entries),
+/// so a frame's writes are kept without a string or a second copy of the value each, however many there are.
 /// </summary>
 internal sealed class PreferenceMap
 {
     private const byte IntKind = 0;
     private const byte TextKind = 1;
     private const byte OddKind = 2;
+    private const int ChangedMark = 1 << 26;
+
+    /// <summary>Beyond this many, the list of changed keys is let go after a commit rather than kept for the next frame.</summary>
+    private const int KeptChangeRoom = 4096;
 
     private readonly List<string> texts = [string.Empty];
     private readonly Dictionary<string, int> textIndex = new(StringComparer.Ordinal) { [string.Empty] = 0 };
@@ -30,15 +36,23 @@ internal sealed class PreferenceMap
     private byte[] lastText = new byte[64];
     private int lastTextLength;
     private int lastTextIndex;
+    private int[] changed = new int[16];
+    private int changedCount;
 
     public PreferenceMap() => textByChars = textIndex.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public int Count => count;
 
+    /// <summary>How many keys were written since <see cref="ForgetChanges"/>.</summary>
+    public int ChangedCount => changedCount;
+
+    /// <summary>The entries written since <see cref="ForgetChanges"/>, in the order they were first written.</summary>
+    public ReadOnlySpan<int> Changed => changed.AsSpan(0, changedCount);
+
     public bool TryGet(string key, out PreferenceValue value)
     {
         var i = Find(key);
-        value = i < 0 ? default : ValueAt(i);
+        value = i < 0 ? default : ValueOf(i);
         return i >= 0;
     }
 
@@ -50,7 +64,41 @@ internal sealed class PreferenceMap
         var bytes = Encoding.UTF8.GetMaxByteCount(key.Length) <= 512 ? stackalloc byte[512] : new byte[Encoding.UTF8.GetMaxByteCount(key.Length)];
         var length = Encoding.UTF8.GetBytes(key, bytes);
         var (kind, slot) = Encode(value);
-        Put(bytes[..length], kind, slot);
+        var i = Put(bytes[..length], kind, slot);
+        if ((entries[i].KindAndLength & ChangedMark) == 0)
+        {
+            entries[i].KindAndLength |= ChangedMark;
+            if (changedCount == changed.Length)
+            {
+                Array.Resize(ref changed, changed.Length * 2);
+            }
+
+            changed[changedCount++] = i;
+        }
+    }
+
+    /// <summary>The writes so far are stored (or dropped): none counts as changed any more.</summary>
+    public void ForgetChanges()
+    {
+        foreach (var i in Changed)
+        {
+            entries[i].KindAndLength &= ~ChangedMark;
+        }
+
+        changedCount = 0;
+        if (changed.Length > KeptChangeRoom)
+        {
+            changed = new int[16];
+        }
+    }
+
+    /// <summary>The keys written since <see cref="ForgetChanges"/>, as strings (to say what could not be saved).</summary>
+    public IEnumerable<string> ChangedKeys()
+    {
+        for (var k = 0; k < changedCount; k++)
+        {
+            yield return Encoding.UTF8.GetString(KeyOf(changed[k]));
+        }
     }
 
     /// <summary>Adds a value read from the file: the key as UTF-8 bytes, the text (if any) as UTF-8 bytes too.</summary>
@@ -85,6 +133,7 @@ internal sealed class PreferenceMap
         Array.Clear(buckets);
         count = 0;
         arenaUsed = 0;
+        changedCount = 0;
     }
 
     /// <summary>Every key and value, in no particular order.</summary>
@@ -93,10 +142,10 @@ internal sealed class PreferenceMap
         Span<char> buffer = stackalloc char[256];
         for (var i = 0; i < count; i++)
         {
-            var key = KeyBytes(i);
+            var key = KeyOf(i);
             var chars = Encoding.UTF8.GetMaxCharCount(key.Length) <= buffer.Length ? buffer : new char[Encoding.UTF8.GetMaxCharCount(key.Length)];
             var n = Encoding.UTF8.GetChars(key, chars);
-            visit(chars[..n], ValueAt(i));
+            visit(chars[..n], ValueOf(i));
         }
     }
 
@@ -105,13 +154,15 @@ internal sealed class PreferenceMap
     {
         for (var i = 0; i < count; i++)
         {
-            yield return new(Encoding.UTF8.GetString(KeyBytes(i)), ValueAt(i));
+            yield return new(Encoding.UTF8.GetString(KeyOf(i)), ValueOf(i));
         }
     }
 
-    private ReadOnlySpan<byte> KeyBytes(int i) => arena.AsSpan(entries[i].KeyStart, entries[i].KeyLength);
+    /// <summary>The UTF-8 bytes of the key of entry <paramref name="i"/>.</summary>
+    public ReadOnlySpan<byte> KeyOf(int i) => arena.AsSpan(entries[i].KeyStart, entries[i].KeyLength);
 
-    private PreferenceValue ValueAt(int i)
+    /// <summary>The value of entry <paramref name="i"/>.</summary>
+    public PreferenceValue ValueOf(int i)
     {
         ref readonly var e = ref entries[i];
         return e.Kind switch
@@ -139,7 +190,7 @@ internal sealed class PreferenceMap
     {
         for (var i = buckets[hash & (buckets.Length - 1)] - 1; i >= 0; i = entries[i].Next - 1)
         {
-            if (entries[i].Hash == hash && KeyBytes(i).SequenceEqual(key))
+            if (entries[i].Hash == hash && KeyOf(i).SequenceEqual(key))
             {
                 return i;
             }
@@ -148,7 +199,8 @@ internal sealed class PreferenceMap
         return -1;
     }
 
-    private void Put(ReadOnlySpan<byte> key, byte kind, int slot, bool known = true)
+    /// <summary>Adds or replaces a key's value; says which entry holds it.</summary>
+    private int Put(ReadOnlySpan<byte> key, byte kind, int slot, bool known = true)
     {
         var hash = Hash(key);
         var i = known ? Find(key, hash) : -1;
@@ -156,7 +208,7 @@ internal sealed class PreferenceMap
         {
             entries[i].Kind = kind;
             entries[i].Value = slot;
-            return;
+            return i;
         }
 
         if (key.Length > 0xffffff)
@@ -185,7 +237,7 @@ internal sealed class PreferenceMap
         e.Next = buckets[bucket];
         buckets[bucket] = count + 1;
         arenaUsed += key.Length;
-        count++;
+        return count++;
     }
 
     /// <summary>Room for <paramref name="keys"/> keys of about <paramref name="bytesPerKey"/> bytes, made at once (loading a large file).</summary>
@@ -274,7 +326,7 @@ internal sealed class PreferenceMap
         return (int)(h & 0x7fffffff);
     }
 
-    /// <summary>Twenty bytes a key: where its bytes are, its kind and length in one word, the chain, its hash and its value.</summary>
+    /// <summary>Twenty bytes a key: where its bytes are, its kind, length and changed mark in one word, the chain, its hash and its value.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct Entry
     {
@@ -288,8 +340,8 @@ internal sealed class PreferenceMap
 
         public byte Kind
         {
-            readonly get => (byte)(KindAndLength >>> 24);
-            set => KindAndLength = (KindAndLength & 0xffffff) | (value << 24);
+            readonly get => (byte)((KindAndLength >>> 24) & 3);
+            set => KindAndLength = (KindAndLength & ~(3 << 24)) | (value << 24);
         }
     }
 }

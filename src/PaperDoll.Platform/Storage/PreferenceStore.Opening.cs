@@ -339,19 +339,16 @@ public sealed partial class PreferenceStore
 
     private void Adopt(SqliteConnection c)
     {
-        var command = c.CreateCommand();
-        command.CommandText = $"INSERT INTO {PreferencesTable} (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value;";
-        command.Parameters.Add("$key", SqliteType.Text);
-        command.Parameters.Add("$kind", SqliteType.Integer);
-        command.Parameters.Add("$int", SqliteType.Integer);
-        command.Parameters.Add("$text", SqliteType.Text);
-        command.Prepare();
+        // Prepared once for the whole run; each commit binds the changed keys straight from the in-memory copy.
+        var db = c.Handle!;
+        Check(db, raw.sqlite3_prepare_v3(db, $"INSERT INTO {PreferencesTable} (key, kind, int_value, text_value) VALUES (?1, ?2, ?3, ?4) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value;",
+            raw.SQLITE_PREPARE_PERSISTENT, out var statement));
 
         // Frames never wait on the disk: a busy file answers at once and the write is tried again later.
-        raw.sqlite3_busy_timeout(c.Handle, 0);
+        raw.sqlite3_busy_timeout(db, 0);
         connection = c;
-        upsert = command;
+        upsert = statement;
     }
 
     private string MoveAside(string file)

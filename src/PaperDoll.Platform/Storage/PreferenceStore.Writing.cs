@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using SQLitePCL;
@@ -69,14 +70,7 @@ public sealed partial class PreferenceStore
         try
         {
             Check(db, raw.sqlite3_exec(db, "BEGIN IMMEDIATE;"));
-            foreach (var (key, value) in pending)
-            {
-                upsert.Parameters[0].Value = key;
-                upsert.Parameters[1].Value = value.IsInt ? 0 : 1;
-                upsert.Parameters[2].Value = value.IsInt ? value.Int : DBNull.Value;
-                upsert.Parameters[3].Value = value.IsInt ? DBNull.Value : value.Text ?? string.Empty;
-                upsert.ExecuteNonQuery();
-            }
+            WriteChangedKeys(db, upsert);
 
             foreach (var (_, sql, args) in pendingRows)
             {
@@ -87,7 +81,7 @@ public sealed partial class PreferenceStore
             }
 
             Check(db, raw.sqlite3_exec(db, "COMMIT;"));
-            pending.Clear();
+            values.ForgetChanges();
             pendingRows.Clear();
             Recovered();
         }
@@ -102,6 +96,44 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Every key written since the last commit, as it reads now, bound straight from the in-memory copy (a frame
+    /// that writes a million keys makes no garbage for them). Texts are bound with their length, so an empty one
+    /// is stored as "" and one holding a zero byte keeps all of it.
+    /// </summary>
+    private void WriteChangedKeys(sqlite3 db, sqlite3_stmt statement)
+    {
+        Span<byte> buffer = stackalloc byte[512];
+        foreach (var entry in values.Changed)
+        {
+            var value = values.ValueOf(entry);
+            try
+            {
+                Check(db, raw.sqlite3_bind_text(statement, 1, values.KeyOf(entry)));
+                Check(db, raw.sqlite3_bind_int(statement, 2, value.IsInt ? 0 : 1));
+                if (value.IsInt)
+                {
+                    Check(db, raw.sqlite3_bind_int(statement, 3, value.Int));
+                    Check(db, raw.sqlite3_bind_null(statement, 4));
+                }
+                else
+                {
+                    var text = value.Text ?? string.Empty;
+                    var bytes = Encoding.UTF8.GetMaxByteCount(text.Length) <= buffer.Length ? buffer : new byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
+                    Check(db, raw.sqlite3_bind_null(statement, 3));
+                    Check(db, raw.sqlite3_bind_text(statement, 4, bytes[..Encoding.UTF8.GetBytes(text, bytes)]));
+                }
+
+                var rc = raw.sqlite3_step(statement);
+                Check(db, rc == raw.SQLITE_DONE ? raw.SQLITE_OK : rc);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+            }
+        }
+    }
+
     private void Failed(SqliteException e)
     {
         failures++;
@@ -111,7 +143,7 @@ public sealed partial class PreferenceStore
         if (Mode == SaveMode.Saving || reason != failingReason)
         {
             // One line when saving starts failing (or fails differently), not one every retry.
-            log.LogWarning("Saving failed ({Reason}); {Count} changes are kept and tried again with growing pauses", reason, pending.Count + pendingRows.Count);
+            log.LogWarning("Saving failed ({Reason}); {Count} changes are kept and tried again with growing pauses", reason, values.ChangedCount + pendingRows.Count);
         }
 
         failingReason = reason;

@@ -37,7 +37,6 @@ public sealed partial class PreferenceStore : IDisposable
     public static readonly TimeSpan LongestRetryPause = TimeSpan.FromSeconds(8);
 
     private readonly PreferenceMap values = new();
-    private readonly Dictionary<string, PreferenceValue> pending = new(StringComparer.Ordinal);
     private readonly List<(StoreTable Table, string Sql, (string Name, object? Value)[] Args)> pendingRows = [];
     private readonly Dictionary<string, StoreTable> tables = new(StringComparer.Ordinal);
     private readonly HashSet<string> changedWhileOff = new(StringComparer.Ordinal);
@@ -45,7 +44,7 @@ public sealed partial class PreferenceStore : IDisposable
     private readonly ILogger log;
     private readonly TimeProvider clock;
     private SqliteConnection? connection;
-    private SqliteCommand? upsert;
+    private sqlite3_stmt? upsert;
     private SaveFolderLock? owner;
     private int busySeconds = 5;
     private int failures;
@@ -159,7 +158,7 @@ public sealed partial class PreferenceStore : IDisposable
     /// </summary>
     public void Commit()
     {
-        if (pending.Count == 0 && pendingRows.Count == 0)
+        if (values.ChangedCount == 0 && pendingRows.Count == 0)
         {
             return;
         }
@@ -174,13 +173,13 @@ public sealed partial class PreferenceStore : IDisposable
 
     public void Dispose()
     {
-        if (connection is not null && (pending.Count > 0 || pendingRows.Count > 0))
+        if (connection is not null && (values.ChangedCount > 0 || pendingRows.Count > 0))
         {
             // Closing: one more try, whatever the pause.
             TryWrite();
-            if (pending.Count > 0 || pendingRows.Count > 0)
+            if (values.ChangedCount > 0 || pendingRows.Count > 0)
             {
-                Unsaved = [.. pending.Keys.Order(StringComparer.Ordinal), .. pendingRows.Select(r => $"a change to the table '{r.Table.Name}'")];
+                Unsaved = [.. values.ChangedKeys().Order(StringComparer.Ordinal), .. pendingRows.Select(r => $"a change to the table '{r.Table.Name}'")];
                 log.LogError("Could not save {Count} changes before closing ({Reason}): {What}", Unsaved.Count, failingReason, string.Join(", ", Unsaved.Take(20)));
             }
         }
@@ -205,7 +204,7 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>Closes without writing what is pending (for benchmarks that must meet the same file every time).</summary>
     internal void Discard()
     {
-        pending.Clear();
+        values.ForgetChanges();
         pendingRows.Clear();
         Dispose();
     }
@@ -259,7 +258,6 @@ public sealed partial class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         values.Set(key, value);
-        pending[key] = value;
         if (Mode == SaveMode.Off)
         {
             changedWhileOff.Add(key);
