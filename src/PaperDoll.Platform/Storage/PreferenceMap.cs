@@ -33,6 +33,7 @@ internal sealed class PreferenceMap
     private int[] buckets = new int[64];
     private int count;
     private int loadedUnique;
+    private bool readAsChanges;
     private byte[] lastText = new byte[64];
     private int lastTextLength;
     private int lastTextIndex;
@@ -64,17 +65,7 @@ internal sealed class PreferenceMap
         var bytes = Encoding.UTF8.GetMaxByteCount(key.Length) <= 512 ? stackalloc byte[512] : new byte[Encoding.UTF8.GetMaxByteCount(key.Length)];
         var length = Encoding.UTF8.GetBytes(key, bytes);
         var (kind, slot) = Encode(value);
-        var i = Put(bytes[..length], kind, slot);
-        if ((entries[i].KindAndLength & ChangedMark) == 0)
-        {
-            entries[i].KindAndLength |= ChangedMark;
-            if (changedCount == changed.Length)
-            {
-                Array.Resize(ref changed, changed.Length * 2);
-            }
-
-            changed[changedCount++] = i;
-        }
+        MarkChanged(Put(bytes[..length], kind, slot));
     }
 
     /// <summary>The writes so far are stored (or dropped): none counts as changed any more.</summary>
@@ -105,27 +96,32 @@ internal sealed class PreferenceMap
     /// <remarks>The file's keys are unique and the map is filled from it first, so no key is looked for before it is added.</remarks>
     public void SetRead(ReadOnlySpan<byte> key, bool isInt, int number, ReadOnlySpan<byte> text, string? odd)
     {
-        if (odd is not null)
+        var known = count > 0 && loadedUnique == 0;
+        var i = odd is not null ? Put(key, OddKind, Intern(odd), known)
+            : isInt ? Put(key, IntKind, number, known)
+            : Put(key, TextKind, InternUtf8(text), known);
+        if (readAsChanges)
         {
-            Put(key, OddKind, Intern(odd), known: count > 0 && loadedUnique == 0);
-        }
-        else if (isInt)
-        {
-            Put(key, IntKind, number, known: count > 0 && loadedUnique == 0);
-        }
-        else
-        {
-            Put(key, TextKind, InternUtf8(text), known: count > 0 && loadedUnique == 0);
+            MarkChanged(i);
         }
     }
 
-    /// <summary>Starts filling an empty map from the file: until <see cref="EndRead"/>, keys are taken as new.</summary>
-    public void BeginRead()
+    /// <summary>
+    /// Starts filling the map from a file: until <see cref="EndRead"/>, keys read into an empty map are taken as
+    /// new. Read <paramref name="asChanges"/>, every key read counts as written (rows rescued into a fresh file),
+    /// and a key read twice is kept once.
+    /// </summary>
+    public void BeginRead(bool asChanges = false)
     {
-        loadedUnique = count == 0 ? 1 : 0;
+        loadedUnique = count == 0 && !asChanges ? 1 : 0;
+        readAsChanges = asChanges;
     }
 
-    public void EndRead() => loadedUnique = 0;
+    public void EndRead()
+    {
+        loadedUnique = 0;
+        readAsChanges = false;
+    }
 
     /// <summary>Forgets every key (a file found damaged after part of it was read).</summary>
     public void Clear()
@@ -156,6 +152,22 @@ internal sealed class PreferenceMap
         {
             yield return new(Encoding.UTF8.GetString(KeyOf(i)), ValueOf(i));
         }
+    }
+
+    private void MarkChanged(int i)
+    {
+        if ((entries[i].KindAndLength & ChangedMark) != 0)
+        {
+            return;
+        }
+
+        entries[i].KindAndLength |= ChangedMark;
+        if (changedCount == changed.Length)
+        {
+            Array.Resize(ref changed, changed.Length * 2);
+        }
+
+        changed[changedCount++] = i;
     }
 
     /// <summary>The UTF-8 bytes of the key of entry <paramref name="i"/>.</summary>

@@ -72,15 +72,10 @@ public sealed partial class PreferenceStore
             return;
         }
 
-        var salvaged = StoreSalvage.Rows(aside, log);
-        foreach (var (key, value) in salvaged)
-        {
-            Set(key, value);
-        }
-
+        var salvaged = StoreSalvage.Into(values, aside, log);
         TryWrite();
         log.LogWarning("The save file {File} was {Reason}; it was moved to {Aside}, {Rows} preferences that could still be read were copied into a fresh one",
-            file, failure?.Message, aside, salvaged.Count);
+            file, failure?.Message, aside, salvaged);
     }
 
     /// <summary>
@@ -292,50 +287,11 @@ public sealed partial class PreferenceStore
         values.BeginRead();
         using (statement)
         {
-            int rc;
-            while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
-            {
-                var key = raw.sqlite3_column_blob(statement, 0);
-                var kind = raw.sqlite3_column_type(statement, 1) == raw.SQLITE_INTEGER ? raw.sqlite3_column_int64(statement, 1) : -1;
-                if (kind == 0)
-                {
-                    switch (raw.sqlite3_column_type(statement, 2))
-                    {
-                        case raw.SQLITE_NULL:
-                            values.SetRead(key, true, 0, default, null);
-                            break;
-                        case raw.SQLITE_INTEGER when raw.sqlite3_column_int64(statement, 2) is var v && v is >= int.MinValue and <= int.MaxValue:
-                            values.SetRead(key, true, (int)v, default, null);
-                            break;
-                        default:
-                            values.SetRead(key, false, 0, default, OddValue(statement, 2));
-                            break;
-                    }
-                }
-                else if (kind == 1 && raw.sqlite3_column_type(statement, 3) is raw.SQLITE_TEXT or raw.SQLITE_NULL)
-                {
-                    values.SetRead(key, false, 0, raw.sqlite3_column_blob(statement, 3), null);
-                }
-                else
-                {
-                    values.SetRead(key, false, 0, default, OddValue(statement, kind == 1 ? 3 : 2));
-                }
-            }
-
+            var rc = PreferenceRows.Read(statement, values, textKeysOnly: false);
             values.EndRead();
             Check(db, rc == raw.SQLITE_DONE ? raw.SQLITE_OK : rc);
         }
     }
-
-    /// <summary>How a value that is no integer or string of its kind was stored, for the log ("3.7", "\"3\"", "12 bytes").</summary>
-    private static string OddValue(sqlite3_stmt statement, int column) => raw.sqlite3_column_type(statement, column) switch
-    {
-        raw.SQLITE_INTEGER => raw.sqlite3_column_int64(statement, column).ToString(CultureInfo.InvariantCulture),
-        raw.SQLITE_FLOAT => raw.sqlite3_column_double(statement, column).ToString("R", CultureInfo.InvariantCulture),
-        raw.SQLITE_TEXT => $"\"{raw.sqlite3_column_text(statement, column).utf8_to_string()}\"",
-        raw.SQLITE_NULL => "nothing",
-        _ => string.Create(CultureInfo.InvariantCulture, $"{raw.sqlite3_column_bytes(statement, column)} bytes"),
-    };
 
     private void Adopt(SqliteConnection c)
     {

@@ -1,85 +1,52 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using SQLitePCL;
 
 namespace PaperDoll.Platform.Storage;
 
 /// <summary>
 /// What can still be read from a damaged save file: the preferences are scanned from the first key up and
 /// from the last key down, each scan keeping every row it reads until the damage stops it, so only the rows
-/// on the damaged pages are lost.
+/// on the damaged pages are lost. The rows go straight into the store's in-memory copy as changes, so the
+/// next commit writes them into the fresh file, and a save of any size is rescued without a string per key.
 /// </summary>
 internal static class StoreSalvage
 {
-    public static Dictionary<string, PreferenceValue> Rows(string file, ILogger log)
+    /// <summary>Reads what <paramref name="file"/> still holds into <paramref name="values"/>; says how many keys were rescued.</summary>
+    public static int Into(PreferenceMap values, string file, ILogger log)
     {
-        var rows = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        foreach (var order in new[] { "ASC", "DESC" })
+        var before = values.ChangedCount;
+        values.BeginRead(asChanges: true);
+        try
         {
-            try
+            foreach (var order in new[] { "ASC", "DESC" })
             {
-                using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-                c.Open();
-                using var read = c.CreateCommand();
-                read.CommandText = $"SELECT key, kind, int_value, text_value FROM {PreferenceStore.PreferencesTable} ORDER BY key {order};";
-                using var reader = read.ExecuteReader();
-                while (reader.Read())
+                try
                 {
-                    try
+                    using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+                    c.Open();
+                    var db = c.Handle!;
+                    var rc = raw.sqlite3_prepare_v2(db, $"SELECT key, kind, int_value, text_value FROM {PreferenceStore.PreferencesTable} ORDER BY key {order};", out var statement);
+                    using (statement)
                     {
-                        if (reader.GetValue(0) is string key)
+                        rc = rc == raw.SQLITE_OK ? PreferenceRows.Read(statement, values, textKeysOnly: true) : rc;
+                        if (rc != raw.SQLITE_DONE)
                         {
-                            rows.TryAdd(key, ValueOf(reader));
+                            log.LogDebug("Reading the damaged file {File} ({Order}) stopped: {Reason}", file, order, raw.sqlite3_errmsg(db).utf8_to_string());
                         }
                     }
-                    catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
-                    {
-                        // A row whose own bytes are garbled: skip it, keep scanning.
-                    }
+                }
+                catch (SqliteException e)
+                {
+                    log.LogDebug("Reading the damaged file {File} ({Order}) stopped: {Reason}", file, order, e.Message);
                 }
             }
-            catch (Exception e) when (e is SqliteException or InvalidOperationException)
-            {
-                log.LogDebug("Reading the damaged file {File} ({Order}) stopped: {Reason}", file, order, e.Message);
-            }
         }
-
-        return rows;
-    }
-
-    /// <summary>A row's value as stored: an integer that fits, a string, or (anything else) its original form.</summary>
-    public static PreferenceValue ValueOf(SqliteDataReader reader)
-    {
-        var kind = reader.GetValue(1);
-        if (kind is 0L)
+        finally
         {
-            return reader.GetValue(2) switch
-            {
-                DBNull => PreferenceValue.Of(0),
-                long v when v is >= int.MinValue and <= int.MaxValue => PreferenceValue.Of((int)v),
-                var other => PreferenceValue.Odd(Original(other)),
-            };
+            values.EndRead();
         }
 
-        if (kind is 1L)
-        {
-            return reader.GetValue(3) switch
-            {
-                DBNull => PreferenceValue.Of(string.Empty),
-                string s => PreferenceValue.Of(s),
-                var other => PreferenceValue.Odd(Original(other)),
-            };
-        }
-
-        return PreferenceValue.Odd(Original(reader.IsDBNull(2) ? reader.GetValue(3) : reader.GetValue(2)));
+        return values.ChangedCount - before;
     }
-
-    private static string Original(object value) => value switch
-    {
-        string s => $"\"{s}\"",
-        byte[] bytes => $"{bytes.Length} bytes",
-        double d => d.ToString("R", CultureInfo.InvariantCulture),
-        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => value.ToString() ?? string.Empty,
-    };
 }
