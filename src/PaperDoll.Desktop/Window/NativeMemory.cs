@@ -3,15 +3,26 @@ using System.Runtime.InteropServices;
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// Hands memory that the C library keeps after decoding pictures back to the system (glibc keeps freed blocks for
-/// reuse, which after a scene's pictures were decoded and uploaded is tens of megabytes the game never needs again).
-/// Does nothing where the C library has no such call.
+/// Keeps the memory that the C library holds after decoding pictures small. glibc gives each new thread a heap of its
+/// own and keeps megabytes of freed memory at the top of each for reuse, so every picture-decoding thread would keep
+/// its own few megabytes that the game never needs again: threads started later share the heaps there are
+/// (<see cref="ShareOneHeap"/>), and <see cref="GiveBack"/> hands the freed memory of the heaps back to the system
+/// after a scene's pictures are decoded. Does nothing where the C library has no such calls.
 /// </summary>
 internal static partial class NativeMemory
 {
+    /// <summary>glibc's mallopt parameter for the number of heaps threads may spread over.</summary>
+    private const int ArenaMax = -8;
+
     private static bool unavailable;
 
-    public static void GiveBack()
+    /// <summary>Threads that have not allocated yet take no heap of their own (call before the decoding threads start).</summary>
+    public static void ShareOneHeap() => Call(() => _ = Mallopt(ArenaMax, 1));
+
+    /// <summary>Hands the freed memory of every heap back to the system.</summary>
+    public static void GiveBack() => Call(() => _ = MallocTrim(0));
+
+    private static void Call(Action call)
     {
         if (unavailable || !OperatingSystem.IsLinux())
         {
@@ -20,7 +31,7 @@ internal static partial class NativeMemory
 
         try
         {
-            _ = MallocTrim(0);
+            call();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -30,4 +41,7 @@ internal static partial class NativeMemory
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int parameter, int value);
 }

@@ -57,9 +57,10 @@ internal sealed class TextureCache(ILogger log) : IDisposable
     public void DecodeAhead(IReadOnlyCollection<string> files) => ahead = Task.Run(() => DecodeAll(files));
 
     /// <summary>
-    /// Decodes every picture of the list not yet loaded, the files in parallel, then hands them to the graphics card;
-    /// with <paramref name="only"/>, the pictures not in the list are let go (a scene's pictures leave with it, and
-    /// come back before their first frame when it is shown again).
+    /// Decodes every picture of the list not yet loaded, the files in parallel, and hands each to the graphics card as
+    /// soon as it is decoded (so only a few decoded pictures wait at a time); with <paramref name="only"/>, the pictures
+    /// not in the list are let go first (a scene's pictures leave with it, and come back before its first frame when
+    /// it is shown again).
     /// </summary>
     public void Preload(IReadOnlyCollection<string> files, bool only = false)
     {
@@ -71,21 +72,32 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         }
 
         var decoded = TakeAhead() ?? new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
-        foreach (var (file, picture) in DecodeAll(files.Where(f => !pictures.ContainsKey(f) && !decoded.ContainsKey(f)).ToArray()))
-        {
-            decoded[file] = picture;
-        }
-
         foreach (var (file, picture) in decoded)
         {
-            if (!pictures.ContainsKey(file))
+            Keep(file, picture);
+        }
+
+        var missing = files.Where(f => !pictures.ContainsKey(f)).Distinct(StringComparer.Ordinal).ToArray();
+        if (missing.Length > 0)
+        {
+            using var ready = new BlockingCollection<(string File, Decoded? Picture)>();
+            var decoding = Task.Run(() =>
             {
-                pictures[file] = Upload(file, picture);
-            }
-            else if (picture is { } unused)
+                try
+                {
+                    Parallel.ForEach(missing, DecodeOptions(), file => ready.Add((file, Decode(file, crop: true))));
+                }
+                finally
+                {
+                    ready.CompleteAdding();
+                }
+            });
+            foreach (var (file, picture) in ready.GetConsumingEnumerable())
             {
-                Raylib.UnloadImage(unused.Image);
+                Keep(file, picture);
             }
+
+            decoding.GetAwaiter().GetResult();
         }
 
         NativeMemory.GiveBack();
@@ -128,11 +140,25 @@ internal sealed class TextureCache(ILogger log) : IDisposable
 
     private static ConcurrentDictionary<string, Decoded?> DecodeAll(IReadOnlyCollection<string> files)
     {
-        // A few threads decode as fast as many here, and each thread that allocates keeps its own heap of freed memory.
         var decoded = new ConcurrentDictionary<string, Decoded?>(StringComparer.Ordinal);
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), options, file => decoded[file] = Decode(file, crop: true));
+        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), DecodeOptions(), file => decoded[file] = Decode(file, crop: true));
         return decoded;
+    }
+
+    // A few threads decode as fast as many here, and each holds a decoded picture or two at a time.
+    private static ParallelOptions DecodeOptions() => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+
+    /// <summary>Uploads a decoded picture to keep, unless the file is loaded already (then the decoded one is let go).</summary>
+    private void Keep(string file, Decoded? picture)
+    {
+        if (!pictures.ContainsKey(file))
+        {
+            pictures[file] = Upload(file, picture);
+        }
+        else if (picture is { } unused)
+        {
+            Raylib.UnloadImage(unused.Image);
+        }
     }
 
     /// <summary>The pictures decoded ahead, once they are ready; null when none were asked for.</summary>

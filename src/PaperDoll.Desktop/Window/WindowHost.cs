@@ -67,6 +67,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         this.log = log;
 
         // Opening the window takes a while; meanwhile the font is rasterised and the scene's pictures decoded.
+        NativeMemory.ShareOneHeap();
         var font = FontLibrary.Prepare(log);
         textures = new TextureCache(log);
         textures.DecodeAhead(ScenePictures.Files(engine));

@@ -80,6 +80,26 @@ public sealed class ThumbnailTests
         Assert.Equal((5, 2, 100, 23, 0), (together.X, together.Y, together.Width, together.Height, together.GapCut));
     }
 
+    [Theory]
+    [InlineData(5, 15, 100, 10, 20, 70)]
+    [InlineData(3, 7, 50, 30, 0, 0)]
+    public void CuttingInsideTheDecodedPictureGivesTheSamePixelsAsCuttingACopy(int x, int y, int width, int height, int gapAt, int gapCut)
+    {
+        // Every pixel tells where it came from, so a row moved over another one before it was read shows.
+        var pixels = new byte[120 * 40 * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = (byte)((i * 7) + (i / 480));
+        }
+
+        var picture = new RgbaPicture(120, 40, pixels);
+        var frame = new ThumbnailFrame(x, y, width, height, gapAt, gapCut);
+        var inside = (byte[])pixels.Clone();
+        frame.CutInPlace(inside, picture.Width);
+        var copy = frame.Cut(picture).Pixels;
+        Assert.Equal(copy, inside[..copy.Length]);
+    }
+
     private static RgbaPicture Picture(int width, int height, Func<int, int, bool> solid)
     {
         var pixels = new byte[width * height * 4];

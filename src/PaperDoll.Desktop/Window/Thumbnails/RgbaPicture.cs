@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace PaperDoll.Desktop.Window.Thumbnails;
 
 /// <summary>A picture's pixels in memory: 8-bit red, green, blue and alpha (not premultiplied), rows from the top.</summary>
@@ -28,29 +25,16 @@ internal sealed class RgbaPicture
     public byte Alpha(int x, int y) => Pixels[(((y * Width) + x) * 4) + 3];
 
     /// <summary>Decodes a picture file (no window needed), or null when it cannot be read.</summary>
-    public static unsafe RgbaPicture? Load(string file)
+    public static RgbaPicture? Load(string file)
     {
-        if (!File.Exists(file))
+        if (RgbaImage.Load(file) is not { } image)
         {
             return null;
         }
 
-        var image = Raylib.LoadImage(file);
-        if (!Raylib.IsImageValid(image))
+        using (image)
         {
-            return null;
-        }
-
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[image.Width * image.Height * 4];
-            Marshal.Copy((IntPtr)image.Data, pixels, 0, pixels.Length);
-            return new RgbaPicture(image.Width, image.Height, pixels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            return new RgbaPicture(image.Width, image.Height, image.Pixels.ToArray());
         }
     }
 }

@@ -53,14 +53,17 @@ internal sealed class ThumbnailCache : IDisposable
         wanted.Clear();
         var images = new Image?[jobs.Length];
 
-        // Each cut goes through two full-size copies of its picture: a few threads cut as fast as many, and hold a
-        // few copies at a time instead of one per core.
+        // Each cut holds its decoded picture: a few threads cut as fast as many, and hold a few pictures at a time
+        // instead of one per core.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
         Parallel.For(0, jobs.Length, options, i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
         for (var i = 0; i < jobs.Length; i++)
         {
             textures[jobs[i].Key] = images[i] is { } image ? Upload(image) : null;
         }
+
+        // The worker threads' freed decoding memory goes back to the system.
+        NativeMemory.GiveBack();
     }
 
     public void Dispose()
@@ -74,16 +77,27 @@ internal sealed class ThumbnailCache : IDisposable
         wanted.Clear();
     }
 
-    private unsafe Image? Cut(Sprite sprite, Sprite? partner, Vector2 box)
+    /// <summary>
+    /// Decodes the picture, moves its framed part to the front of the decoded pixels and resamples it from there:
+    /// the only full-size copy of the picture is the one decoded (plain C memory, so this runs on worker threads).
+    /// </summary>
+    private Image? Cut(Sprite sprite, Sprite? partner, Vector2 box)
     {
-        if (planner.Plan(sprite, partner, box) is not { } plan)
+        if (box.X <= 0f || box.Y <= 0f || RgbaImage.Load(sprite.FilePath) is not { } picture)
         {
             return null;
         }
 
-        var (frame, shown) = (plan.Frame, plan.Shown);
-        var image = Raylib.GenImageColor(Math.Max(frame.ShownWidth, 1), Math.Max(frame.Height, 1), Color.Blank);
-        frame.CutInto(plan.Picture, new Span<byte>(image.Data, image.Width * image.Height * 4));
+        var frame = planner.FrameOf(sprite, partner, picture.Width, picture.Height, picture.Pixels);
+        var shown = ThumbnailPlan.ShownSize(frame, ThumbnailPlanner.ScaleFor(frame, box));
+        if (frame.IsEmpty)
+        {
+            picture.Dispose();
+            return Raylib.GenImageColor((int)shown.X, (int)shown.Y, Color.Blank);
+        }
+
+        frame.CutInPlace(picture.Pixels, picture.Width);
+        var image = picture.Image with { Width = frame.ShownWidth, Height = frame.Height };
         Raylib.ImageResize(ref image, (int)shown.X, (int)shown.Y);
         return image;
     }

@@ -24,19 +24,32 @@ internal readonly record struct ThumbnailFrame(int X, int Y, int Width, int Heig
     public static ThumbnailFrame Of(RgbaPicture picture, RgbaPicture? partner = null)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (partner is not null && (partner.Width != picture.Width || partner.Height != picture.Height))
+        var alone = partner is null || partner.Width != picture.Width || partner.Height != picture.Height;
+        return Of(picture.Width, picture.Height, picture.Pixels, alone ? default : partner!.Pixels);
+    }
+
+    /// <summary>
+    /// The frame of <paramref name="width"/> by <paramref name="height"/> pixels (RGBA, rows from the top); with the
+    /// pixels of a <paramref name="partner"/> of the same size (empty for none), the box around both.
+    /// </summary>
+    public static ThumbnailFrame Of(int width, int height, ReadOnlySpan<byte> pixels, ReadOnlySpan<byte> partner)
+    {
+        if (pixels.Length < width * height * 4)
         {
-            partner = null;
+            throw new ArgumentException("The pixels do not match the size.", nameof(pixels));
         }
 
-        var columns = new bool[picture.Width];
-        int top = picture.Height, bottom = -1;
-        for (var y = 0; y < picture.Height; y++)
+        var paired = partner.Length == pixels.Length;
+        var columns = new bool[width];
+        int top = height, bottom = -1;
+        for (var y = 0; y < height; y++)
         {
             var any = false;
-            for (var x = 0; x < picture.Width; x++)
+            var row = y * width * 4;
+            for (var x = 0; x < width; x++)
             {
-                if (picture.Alpha(x, y) > VisibleAlpha || (partner is not null && partner.Alpha(x, y) > VisibleAlpha))
+                var alpha = row + (x * 4) + 3;
+                if (pixels[alpha] > VisibleAlpha || (paired && partner[alpha] > VisibleAlpha))
                 {
                     columns[x] = true;
                     any = true;
@@ -53,12 +66,12 @@ internal readonly record struct ThumbnailFrame(int X, int Y, int Width, int Heig
         var left = Array.IndexOf(columns, true);
         if (left < 0)
         {
-            return new ThumbnailFrame(0, 0, picture.Width, picture.Height);
+            return new ThumbnailFrame(0, 0, width, height);
         }
 
         var right = Array.LastIndexOf(columns, true);
         var frame = new ThumbnailFrame(left, top, right - left + 1, bottom - top + 1);
-        return partner is null ? frame.ClosedUp(columns) : frame;
+        return paired ? frame : frame.ClosedUp(columns);
     }
 
     /// <summary>The frame with its widest run of empty columns, when wide, narrowed to a small gap.</summary>
@@ -105,22 +118,33 @@ internal readonly record struct ThumbnailFrame(int X, int Y, int Width, int Heig
 
     /// <summary>
     /// Writes the framed pixels, the gap closed up, into <paramref name="into"/> (<see cref="ShownWidth"/> by
-    /// <see cref="Height"/>, rows from the top): the window cuts straight into the picture it resamples, so no
-    /// full-size copy is made on the way.
+    /// <see cref="Height"/>, rows from the top).
     /// </summary>
     public void CutInto(RgbaPicture picture, Span<byte> into)
     {
         ArgumentNullException.ThrowIfNull(picture);
+        CutInto(picture.Pixels, picture.Width, into);
+    }
+
+    /// <summary>
+    /// Moves the framed pixels of a picture <paramref name="width"/> pixels wide, the gap closed up, to the front of
+    /// its own buffer (<see cref="ShownWidth"/> by <see cref="Height"/>, rows from the top): the window resamples
+    /// them from there, so no second full-size copy of the picture is made. Each row lands at or before where it was
+    /// read, so nothing is overwritten before it is moved.
+    /// </summary>
+    public void CutInPlace(Span<byte> pixels, int width) => CutInto(pixels, width, pixels);
+
+    private void CutInto(ReadOnlySpan<byte> from, int fromWidth, Span<byte> into)
+    {
         var width = ShownWidth;
-        if (into.Length < width * Height * 4)
+        if (into.Length < width * Height * 4 || from.Length < (Y + Height) * fromWidth * 4)
         {
             throw new ArgumentException("The space is smaller than the frame.", nameof(into));
         }
 
-        ReadOnlySpan<byte> from = picture.Pixels;
         for (var y = 0; y < Height; y++)
         {
-            var row = ((Y + y) * picture.Width) + X;
+            var row = ((Y + y) * fromWidth) + X;
             var line = into.Slice(y * width * 4, width * 4);
             if (GapCut == 0)
             {

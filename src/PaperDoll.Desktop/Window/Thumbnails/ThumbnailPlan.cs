@@ -6,5 +6,9 @@ namespace PaperDoll.Desktop.Window.Thumbnails;
 internal readonly record struct ThumbnailPlan(RgbaPicture Picture, ThumbnailFrame Frame, float Scale)
 {
     /// <summary>The size the framed part is shown at, in whole pixels of the reference screen.</summary>
-    public Vector2 Shown => new(MathF.Max(1f, MathF.Round(Frame.ShownWidth * Scale)), MathF.Max(1f, MathF.Round(Frame.Height * Scale)));
+    public Vector2 Shown => ShownSize(Frame, Scale);
+
+    /// <summary>The size a frame is shown at a scale, in whole pixels of the reference screen.</summary>
+    public static Vector2 ShownSize(ThumbnailFrame frame, float scale) =>
+        new(MathF.Max(1f, MathF.Round(frame.ShownWidth * scale)), MathF.Max(1f, MathF.Round(frame.Height * scale)));
 }

@@ -26,14 +26,38 @@ internal sealed class ThumbnailPlanner
             return null;
         }
 
-        var frame = FrameOf(sprite, picture, partner);
-        return new ThumbnailPlan(picture, frame, MathF.Min(MaxZoom, Fit(frame, box)));
+        var frame = FrameOf(sprite, partner, picture.Width, picture.Height, picture.Pixels);
+        return new ThumbnailPlan(picture, frame, ScaleFor(frame, box));
     }
+
+    /// <summary>The frame of a sprite's picture already decoded (the window's own copy), with its partner's frame.</summary>
+    public ThumbnailFrame FrameOf(Sprite sprite, Sprite? partner, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+
+        // Remembered (frames may be asked for on several threads): the pictures themselves are not kept (a layer is 1.3 MB in memory).
+        var key = (sprite.FilePath, partner?.FilePath);
+        if (frames.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        var other = partner is null ? null : RgbaImage.Load(partner.FilePath);
+        try
+        {
+            var paired = other is { } o && o.Width == width && o.Height == height;
+            var frame = ThumbnailFrame.Of(width, height, pixels, paired ? other!.Value.Pixels : default);
+            return frames.GetOrAdd(key, frame);
+        }
+        finally
+        {
+            other?.Dispose();
+        }
+    }
+
+    /// <summary>How much a frame is scaled to fill a box of the given size, never more than <see cref="MaxZoom"/>.</summary>
+    public static float ScaleFor(ThumbnailFrame frame, Vector2 box) => MathF.Min(MaxZoom, Fit(frame, box));
 
     private static float Fit(ThumbnailFrame frame, Vector2 box) =>
         frame.IsEmpty ? float.MaxValue : MathF.Min(box.X / frame.ShownWidth, box.Y / frame.Height);
-
-    /// <summary>The frame, remembered (plans may be made on several threads): the pictures themselves are not kept (a layer is 1.3 MB in memory).</summary>
-    private ThumbnailFrame FrameOf(Sprite sprite, RgbaPicture picture, Sprite? partner) =>
-        frames.GetOrAdd((sprite.FilePath, partner?.FilePath), _ => ThumbnailFrame.Of(picture, partner is null ? null : RgbaPicture.Load(partner.FilePath)));
 }
