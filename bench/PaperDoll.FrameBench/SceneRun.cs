@@ -12,7 +12,7 @@ namespace PaperDoll.FrameBench;
 
 /// <summary>
 /// One scene measured in this process, in the game's real window with frames back to back: the two frames on
-/// entering the scene, then (after the set-up and a warm-up) a fixed number of steady frames, timed whole up to
+/// entering the scene (the composer through the loading screen, as the game reaches it), then (after the set-up and a warm-up) a fixed number of steady frames, timed whole up to
 /// the swap; the garbage they made; the peak memory; and one frame's list of drawing calls for the peer.
 /// Prints one line: RESULT median p95 peak-MiB garbage-bytes-per-frame entry-ms second-ms draw-calls.
 /// </summary>
@@ -33,8 +33,15 @@ internal static class SceneRun
             using var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 };
             Frames(host, WarmFrames);
 
-            engine.Scenes.Load(scene.Scene);
-            host.Frame([]);
+            // The composer is entered as the game enters it, through the loading screen; the entry frame is the one
+            // that loads the scene.
+            engine.Scenes.Load(scene.Scene == SceneNames.Composer ? SceneNames.Loading : scene.Scene);
+            do
+            {
+                host.Frame([]);
+            }
+            while (!string.Equals(engine.Scenes.Current, scene.Scene, StringComparison.Ordinal));
+
             var entry = host.FrameTimes.LastMilliseconds;
             host.Frame([]);
             var second = host.FrameTimes.LastMilliseconds;

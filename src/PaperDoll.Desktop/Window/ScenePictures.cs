@@ -1,4 +1,6 @@
+using System.Numerics;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Components;
 
 namespace PaperDoll.Desktop.Window;
@@ -32,5 +34,22 @@ internal static class ScenePictures
         }
 
         return files;
+    }
+
+    /// <summary>The item tiles the loaded scene shows, each with the box its thumbnail is made for (as the frame draws it).</summary>
+    public static IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> Tiles(Engine engine)
+    {
+        var tiles = new List<(Sprite, Sprite?, Vector2)>();
+        foreach (var o in engine.Objects.LiveObjects)
+        {
+            if (o.Rect is { } rect && o.ActiveInHierarchy
+                && o.Get<UiImage>() is { Enabled: true, Fit: ImageFit.ContainContent, Sprite: { Png.IsEmpty: true } sprite } image
+                && UiBox.Of(o, rect).Size is { X: > 0f, Y: > 0f } box)
+            {
+                tiles.Add((sprite, image.FrameWith, box));
+            }
+        }
+
+        return tiles;
     }
 }

@@ -18,7 +18,9 @@ internal sealed class TextureCache(ILogger log) : IDisposable
 
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture?> wholePictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(string File, Decoded? Picture)> prefetched = new();
     private Task<ConcurrentDictionary<string, Decoded?>>? ahead;
+    private Task? prefetching;
 
     public int Count => pictures.Count;
 
@@ -57,6 +59,25 @@ internal sealed class TextureCache(ILogger log) : IDisposable
     public void DecodeAhead(IReadOnlyCollection<string> files) => ahead = Task.Run(() => DecodeAll(files));
 
     /// <summary>
+    /// Decodes pictures of a scene still to come, on the calling (worker) thread and a few more; each is handed to
+    /// the graphics card by the next <see cref="UploadPrefetched"/> on the window's thread.
+    /// </summary>
+    public void Prefetch(IReadOnlyCollection<string> files) =>
+        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), DecodeOptions(), file => prefetched.Enqueue((file, Decode(file, crop: true))));
+
+    /// <summary>Marks the work that runs <see cref="Prefetch"/>, so that a scene that comes before it ends waits for it.</summary>
+    public void PrefetchRunsIn(Task work) => prefetching = work;
+
+    /// <summary>Hands the pictures decoded ahead so far to the graphics card (the window's thread, between frames).</summary>
+    public void UploadPrefetched()
+    {
+        while (prefetched.TryDequeue(out var next))
+        {
+            Keep(next.File, next.Picture);
+        }
+    }
+
+    /// <summary>
     /// Decodes every picture of the list not yet loaded, the files in parallel, and hands each to the graphics card as
     /// soon as it is decoded (so only a few decoded pictures wait at a time); with <paramref name="only"/>, the pictures
     /// not in the list are let go first (a scene's pictures leave with it, and come back before its first frame when
@@ -64,6 +85,9 @@ internal sealed class TextureCache(ILogger log) : IDisposable
     /// </summary>
     public void Preload(IReadOnlyCollection<string> files, bool only = false)
     {
+        prefetching?.GetAwaiter().GetResult();
+        prefetching = null;
+        UploadPrefetched();
         if (only)
         {
             var keep = files as IReadOnlySet<string> ?? files.ToHashSet(StringComparer.Ordinal);
@@ -76,6 +100,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         {
             Keep(file, picture);
         }
+
 
         var missing = files.Where(f => !pictures.ContainsKey(f)).Distinct(StringComparer.Ordinal).ToArray();
         if (missing.Length > 0)
@@ -105,7 +130,8 @@ internal sealed class TextureCache(ILogger log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, picture) in TakeAhead() ?? [])
+        prefetching?.GetAwaiter().GetResult();
+        foreach (var picture in (TakeAhead() ?? []).Select(p => p.Value).Concat(prefetched.Select(p => p.Picture)))
         {
             if (picture is { } unused)
             {

@@ -31,6 +31,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly ILogger log;
     private readonly TextureCache textures;
     private readonly ThumbnailCache thumbnails;
+    private readonly ScenePrefetch prefetch;
     private readonly FontLibrary fonts;
     private readonly AudioMixer audio;
     private readonly SceneRenderer renderer;
@@ -101,6 +102,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             audio = new AudioMixer(log);
             fonts = new FontLibrary(log, font);
             thumbnails = new ThumbnailCache();
+            prefetch = new ScenePrefetch(textures, thumbnails);
             renderer = new SceneRenderer(textures, fonts, thumbnails);
             buttons = ButtonQueue.Open();
             pointer = new PointerReader(buttons);
@@ -148,6 +150,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         pointer.Read(CurrentLetterbox(), events);
         keys.Clear();
         KeyReader.Read(keys);
+        prefetch.BeforeStep(engine);
         engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
         place.Frame();
         cursor.Update(engine);
@@ -161,6 +164,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         frameTimes.Begin();
+        prefetch.BeforeStep(engine);
         engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
         place.Frame();
         cursor.Update(engine);
@@ -281,6 +285,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
 
         Raylib.EndDrawing();
         _ = thumbnails.MakeWanted();
+        prefetch.Upload();
         frameTimes.End();
         if (!drawn)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using PaperDoll.Platform.Assets;
 using Raylib_cs;
@@ -17,6 +18,8 @@ internal sealed class ThumbnailCache : IDisposable
     private readonly ThumbnailPlanner planner = new();
     private readonly Dictionary<Key, Texture2D?> textures = [];
     private readonly Dictionary<Key, (Sprite Sprite, Sprite? Partner, Vector2 Box)> wanted = [];
+    private readonly ConcurrentQueue<(Key Key, Image? Image)> prefetched = new();
+    private Task? prefetching;
 
     /// <summary>
     /// The thumbnail of a sprite for a box of the given size, when it has been made: true with the texture, or with
@@ -24,7 +27,7 @@ internal sealed class ThumbnailCache : IDisposable
     /// </summary>
     public bool TryGet(Sprite sprite, Sprite? partner, Vector2 box, out Texture2D? thumbnail)
     {
-        var key = new Key(sprite.FilePath, partner?.FilePath, (int)MathF.Round(box.X), (int)MathF.Round(box.Y));
+        var key = KeyOf(sprite, partner, box);
         if (textures.TryGetValue(key, out thumbnail))
         {
             return true;
@@ -32,6 +35,35 @@ internal sealed class ThumbnailCache : IDisposable
 
         wanted.TryAdd(key, (sprite, partner, box));
         return false;
+    }
+
+    /// <summary>
+    /// Cuts the thumbnails of a scene still to come, on the calling (worker) thread and a few more; each is handed to
+    /// the graphics card by the next <see cref="UploadPrefetched"/> on the window's thread.
+    /// </summary>
+    public void Prefetch(IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles)
+    {
+        var keys = tiles.Select(t => KeyOf(t.Sprite, t.Partner, t.Box)).ToArray();
+        Parallel.For(0, tiles.Count, CutOptions(), i => prefetched.Enqueue((keys[i], Cut(tiles[i].Sprite, tiles[i].Partner, tiles[i].Box))));
+    }
+
+    /// <summary>Marks the work that runs <see cref="Prefetch"/>, so that thumbnails asked for before it ends wait for it.</summary>
+    public void PrefetchRunsIn(Task work) => prefetching = work;
+
+    /// <summary>Hands the thumbnails cut ahead so far to the graphics card (the window's thread, between frames).</summary>
+    public void UploadPrefetched()
+    {
+        while (prefetched.TryDequeue(out var next))
+        {
+            if (next.Image is { } image && textures.ContainsKey(next.Key))
+            {
+                Raylib.UnloadImage(image);
+            }
+            else
+            {
+                textures[next.Key] = next.Image is { } cut ? Upload(cut) : null;
+            }
+        }
     }
 
     /// <summary>Makes the thumbnails asked for since the last call: cut and resampled in parallel, handed to the graphics card here. True when there were any.</summary>
@@ -49,14 +81,17 @@ internal sealed class ThumbnailCache : IDisposable
 
     private void MakeAll()
     {
-        var jobs = wanted.ToArray();
+        // Thumbnails being cut ahead are waited for rather than cut twice.
+        prefetching?.GetAwaiter().GetResult();
+        prefetching = null;
+        UploadPrefetched();
+        var jobs = wanted.Where(w => !textures.ContainsKey(w.Key)).ToArray();
         wanted.Clear();
         var images = new Image?[jobs.Length];
 
         // Each cut holds its decoded picture: a few threads cut as fast as many, and hold a few pictures at a time
         // instead of one per core.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-        Parallel.For(0, jobs.Length, options, i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
+        Parallel.For(0, jobs.Length, CutOptions(), i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
         for (var i = 0; i < jobs.Length; i++)
         {
             textures[jobs[i].Key] = images[i] is { } image ? Upload(image) : null;
@@ -68,6 +103,15 @@ internal sealed class ThumbnailCache : IDisposable
 
     public void Dispose()
     {
+        prefetching?.GetAwaiter().GetResult();
+        while (prefetched.TryDequeue(out var next))
+        {
+            if (next.Image is { } image)
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
         foreach (var texture in textures.Values.OfType<Texture2D>())
         {
             Raylib.UnloadTexture(texture);
@@ -115,6 +159,11 @@ internal sealed class ThumbnailCache : IDisposable
         Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
         return loaded;
     }
+
+    private static Key KeyOf(Sprite sprite, Sprite? partner, Vector2 box) =>
+        new(sprite.FilePath, partner?.FilePath, (int)MathF.Round(box.X), (int)MathF.Round(box.Y));
+
+    private static ParallelOptions CutOptions() => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
 
     private readonly record struct Key(string File, string? Partner, int Width, int Height);
 }

@@ -1,0 +1,57 @@
+using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Game;
+using PaperDoll.Game.Scenes;
+using PaperDoll.Platform;
+
+namespace PaperDoll.Desktop.Window;
+
+/// <summary>
+/// The loading screen always ends in the composer, so while it shows, the composer's pictures and the thumbnails of
+/// its open panel are made ahead: the composer is built once in a scratch engine over the same saves (never stepped
+/// and never drawn; building and starting a scene only reads the saves) to learn what it will show, its pictures are
+/// decoded and its thumbnails cut on worker threads, and both are handed to the graphics card between the loading
+/// screen's frames. The composer's first frame then only builds the scene and draws it.
+/// </summary>
+internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbnails)
+{
+    private string? seen;
+
+    /// <summary>Once per scene shown, before the frame's step (which makes the window's engine the current one again).</summary>
+    public void BeforeStep(Engine engine)
+    {
+        var current = engine.Scenes.Current;
+        if (current is null || string.Equals(current, seen, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        seen = current;
+        if (!string.Equals(current, SceneNames.Loading, StringComparison.Ordinal) || !engine.Scenes.Exists(SceneNames.Composer))
+        {
+            return;
+        }
+
+        var scratch = new Engine(new EngineOptions { AssetRoot = engine.Assets.Root, Prefs = engine.Prefs, Seed = 1 });
+        GameScenes.RegisterAll(scratch);
+        scratch.Scenes.LoadNow(SceneNames.Composer);
+        var files = ScenePictures.Files(scratch);
+        var tiles = ScenePictures.Tiles(scratch);
+
+        // The pictures first, then the thumbnails: one scene's worth of decoding threads at a time.
+        var work = Task.Run(() =>
+        {
+            textures.Prefetch(files);
+            thumbnails.Prefetch(tiles);
+            NativeMemory.GiveBack();
+        });
+        textures.PrefetchRunsIn(work);
+        thumbnails.PrefetchRunsIn(work);
+    }
+
+    /// <summary>Hands what was made ahead so far to the graphics card (the window's thread, after a frame is shown).</summary>
+    public void Upload()
+    {
+        textures.UploadPrefetched();
+        thumbnails.UploadPrefetched();
+    }
+}
