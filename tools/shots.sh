@@ -7,7 +7,7 @@ cd "$(dirname "$0")/.."
 
 if [ -z "${DISPLAY:-}" ]; then
   command -v Xvfb >/dev/null 2>&1 || { echo "no display and no Xvfb to start one" >&2; exit 1; }
-  Xvfb :98 -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+  Xvfb :98 -noreset -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
   xvfb_pid=$!
   trap 'kill $xvfb_pid 2>/dev/null || true' EXIT
   export DISPLAY=:98

@@ -5,6 +5,8 @@ namespace PaperDoll.Tests.Window;
 /// <summary>
 /// A person at the X display, faked through the XTEST extension: the server takes these as real device input,
 /// so they reach the game window by the same road as a mouse and a keyboard. Null where XTEST is missing.
+/// Used from the window tests' one thread only: X connections that look up an extension must never be opened or
+/// closed on two threads at once (see <see cref="WindowTestSkips"/>).
 /// </summary>
 internal sealed class FakeInput : IDisposable
 {
@@ -42,6 +44,17 @@ internal sealed class FakeInput : IDisposable
         {
             return null;
         }
+    }
+
+    /// <summary>The fake person for a test that was not skipped: the display answered with XTEST when the tests were found.</summary>
+    public static FakeInput Required() =>
+        Open() ?? throw new InvalidOperationException("The display refused the fake-input connection (it answered when the tests were found).");
+
+    /// <summary>Whether input can be faked at the display (it answers and has XTEST).</summary>
+    public static bool IsAvailable()
+    {
+        using var fake = Open();
+        return fake is not null;
     }
 
     /// <summary>Moves the pointer to a point of the screen (pixels from its top-left corner).</summary>

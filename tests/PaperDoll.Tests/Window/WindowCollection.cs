@@ -2,9 +2,9 @@ namespace PaperDoll.Tests.Window;
 
 /// <summary>
 /// Raylib has one window per process: tests that open it run one after another, with the GL libraries held
-/// loaded between their windows.
+/// loaded and the display held open between their windows.
 /// </summary>
 [CollectionDefinition("window", DisableParallelization = true)]
-public sealed class WindowCollection : ICollectionFixture<GlLibraries>
+public sealed class WindowCollection : ICollectionFixture<GlLibraries>, ICollectionFixture<DisplayKeeper>
 {
 }

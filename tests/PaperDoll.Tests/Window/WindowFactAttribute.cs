@@ -1,16 +1,8 @@
-using PaperDoll.Desktop.Window;
-
 namespace PaperDoll.Tests.Window;
 
 /// <summary>A test that opens the game window; it is skipped, saying why, where there is no display to open it on.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (DisplayProbe.Problem() is { } problem)
-        {
-            Skip = $"no display: {problem} (start Xvfb and export DISPLAY to run the window tests)";
-        }
-    }
+    public WindowFactAttribute() => Skip = WindowTestSkips.WindowSkip;
 }

@@ -16,7 +16,7 @@ public sealed class WindowInputTests
     [FakeInputFact]
     public void AClickWhosePressAndReleaseFallInsideOneFrameIsAPressAndARelease()
     {
-        using var fake = FakeInput.Open()!;
+        using var fake = FakeInput.Required();
         using var engine = new Engine(new EngineOptions());
         var clicks = 0;
         var button = engine.CreateObject("Everywhere");
@@ -39,7 +39,7 @@ public sealed class WindowInputTests
     [FakeInputFact]
     public void KeysPressedAtTheWindowReachTheKeyTableWithTheirModifiersInOrder()
     {
-        using var fake = FakeInput.Open()!;
+        using var fake = FakeInput.Required();
         using var engine = new Engine(new EngineOptions());
         var table = new Recorder();
         engine.Keys = table;
