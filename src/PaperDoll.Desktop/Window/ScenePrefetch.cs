@@ -31,8 +31,22 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
             return;
         }
 
+        Start(engine);
+    }
+
+    /// <summary>Hands what was made ahead so far to the graphics card (the window's thread, after a frame is shown).</summary>
+    public void Upload()
+    {
+        textures.UploadPrefetched();
+        thumbnails.UploadPrefetched();
+    }
+
+    // A method of its own: the worker's captured state would otherwise be allocated on every frame's call.
+    private void Start(Engine engine)
+    {
         var scratch = new Engine(new EngineOptions { AssetRoot = engine.Assets.Root, Prefs = engine.Prefs, Seed = 1 });
-        GameScenes.RegisterAll(scratch);
+        // The composer alone: the game's start-up checks of the saves have run already, for the window's engine.
+        scratch.Scenes.Register(SceneNames.Composer, ComposerScene.Build);
         scratch.Scenes.LoadNow(SceneNames.Composer);
         var files = ScenePictures.Files(scratch);
         var tiles = ScenePictures.Tiles(scratch);
@@ -46,12 +60,5 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         });
         textures.PrefetchRunsIn(work);
         thumbnails.PrefetchRunsIn(work);
-    }
-
-    /// <summary>Hands what was made ahead so far to the graphics card (the window's thread, after a frame is shown).</summary>
-    public void Upload()
-    {
-        textures.UploadPrefetched();
-        thumbnails.UploadPrefetched();
     }
 }
