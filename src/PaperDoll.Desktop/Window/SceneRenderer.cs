@@ -16,12 +16,6 @@ namespace PaperDoll.Desktop.Window;
 /// </summary>
 internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, ThumbnailCache thumbnails)
 {
-    private const int GlZero = 0;
-    private const int GlOne = 1;
-    private const int GlSourceAlpha = 0x0302;
-    private const int GlOneMinusSourceAlpha = 0x0303;
-    private const int GlAdd = 0x8006;
-
     private static readonly Color Backdrop = new(238, 232, 240, 255);
 
     /// <summary>How much of its own colour a hovered button gains: it is drawn once more, adding this share.</summary>
@@ -31,6 +25,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
     private readonly List<(WorldDrawOrder Order, WorldSprite Sprite)> stage = [];
     private readonly List<ParticleBurst> stageBursts = [];
     private readonly Stack<Rectangle> clips = new();
+    private readonly FrameDraws draws = new();
 
     public void Draw(Engine engine)
     {
@@ -50,6 +45,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         DrawUi(engine, engine.Notices.Layer);
         DrawUi(engine, engine.Hover.Layer);
         DrawUi(engine, engine.Overlay);
+        draws.Submit(texts.Font);
         Raylib.EndBlendMode();
     }
 
@@ -66,31 +62,21 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             }
         }
 
+        draws.Submit(texts.Font);
         Raylib.EndBlendMode();
-    }
-
-    /// <summary>Adds what is drawn next onto the frame (brightening it), leaving the frame's coverage alone.</summary>
-    private static void BeginLighten()
-    {
-        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOne, GlZero, GlOne, GlAdd, GlAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>
     /// Colours blend as usual, but coverage only adds up: the frame stays opaque wherever something opaque lies
     /// under a see-through picture, so an off-screen frame (a shot, a letterboxed window) shows what the window does.
+    /// The frame's drawing is written down and sent at the end, leaving out what is hidden (<see cref="FrameDraws"/>).
     /// </summary>
-    private static void NormalBlend()
+    private void BeginFrame()
     {
-        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-    }
-
-    private static void BeginFrame()
-    {
-        NormalBlend();
+        FrameDraws.NormalBlend();
         Raylib.ClearBackground(Backdrop);
         DrawList.Clear(Backdrop);
+        draws.Begin();
     }
 
     private void DrawStage(Engine engine, bool picture = false)
@@ -124,9 +110,9 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             DrawWorldSprite(camera, sprite);
             if (!picture && ReferenceEquals(sprite.Owner, engine.Hover.Button?.Owner))
             {
-                BeginLighten();
+                draws.Lighten();
                 DrawWorldSprite(camera, sprite, HoverLight);
-                NormalBlend();
+                draws.Normal();
             }
         }
 
@@ -151,7 +137,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var scale = o.Scale;
         var size = new Vector2(picture.PixelWidth, picture.PixelHeight) / picture.PixelsPerUnit * camera.PixelsPerUnit * Vector2.Abs(scale);
         var source = new Rectangle(0, 0, texture.CanvasWidth * (sprite.FlipX ^ (scale.X < 0f) ? -1f : 1f), texture.CanvasHeight * (scale.Y < 0f ? -1f : 1f));
-        texture.Draw(source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color with { A = sprite.Color.A * alpha }));
+        draws.Picture(texture, source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color with { A = sprite.Color.A * alpha }));
     }
 
     private void DrawBurst(Engine engine, ParticleBurst burst, Vector2 centre)
@@ -176,12 +162,11 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             var drawn = baseSize * size;
             if (texture is { } t)
             {
-                t.Draw(t.Canvas, new Rectangle(at, drawn), drawn / 2f, 0f, tint);
+                draws.Picture(t, t.Canvas, new Rectangle(at, drawn), drawn / 2f, 0f, tint);
             }
             else
             {
-                Raylib.DrawCircleV(at, drawn.X / 2f, tint);
-                DrawList.Circle(at, drawn.X / 2f, tint);
+                draws.Circle(at, drawn.X / 2f, tint);
             }
         }
     }
@@ -212,9 +197,9 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
                 DrawImage(box, image);
                 if (lit)
                 {
-                    BeginLighten();
+                    draws.Lighten();
                     DrawImage(box, image, HoverLight);
-                    NormalBlend();
+                    draws.Normal();
                 }
             }
 
@@ -272,7 +257,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
 
             if (thumbnail is { } made)
             {
-                DrawThumbnail(box, made, image.FlipX ^ box.MirrorX, tint);
+                DrawThumbnail(draws, box, made, image.FlipX ^ box.MirrorX, tint);
                 return;
             }
         }
@@ -283,8 +268,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             if (image.Sprite is null)
             {
                 var part = new Vector2(box.Size.X * fill, box.Size.Y);
-                Raylib.DrawRectanglePro(new Rectangle(box.Pivot, part), box.OriginFor(Vector2.Zero), box.Rotation, tint);
-                DrawList.Rectangle(new Rectangle(box.Pivot, part), box.OriginFor(Vector2.Zero), box.Rotation, tint);
+                draws.Rectangle(new Rectangle(box.Pivot, part), box.OriginFor(Vector2.Zero), box.Rotation, tint);
             }
 
             return;
@@ -293,18 +277,8 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         if (image.Fit == ImageFit.Sliced && textures.GetWhole(image.Sprite!) is { } whole)
         {
             var border = Math.Clamp(image.SliceBorder, 0, Math.Min(whole.CanvasWidth, whole.CanvasHeight) / 2);
-            var patch = new NPatchInfo
-            {
-                Source = whole.Canvas,
-                Left = border,
-                Top = border,
-                Right = border,
-                Bottom = border,
-                Layout = NPatchLayout.NinePatch,
-            };
             var size = new Vector2(box.Size.X * fill, box.Size.Y);
-            Raylib.DrawTextureNPatch(whole.Texture, patch, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
-            DrawList.Patch(whole, border, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
+            draws.Patch(whole, border, new Rectangle(box.Pivot, size), box.OriginFor(Vector2.Zero), box.Rotation, tint);
             return;
         }
 
@@ -323,14 +297,14 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var width = source.Width * fill;
         var left = flipX ? source.X + source.Width - width : source.X;
         var cut = new Rectangle(left, source.Y, flipX ? -width : width, box.MirrorY ? -source.Height : source.Height);
-        t.Draw(cut, new Rectangle(box.Pivot, shown.X * fill, shown.Y), box.OriginFor(topLeft), box.Rotation, tint);
+        draws.Picture(t, cut, new Rectangle(box.Pivot, shown.X * fill, shown.Y), box.OriginFor(topLeft), box.Rotation, tint);
     }
 
     /// <summary>
     /// A thumbnail is made at the size it is shown: centred in its box on whole pixels (when upright), it is copied
     /// pixel for pixel.
     /// </summary>
-    private static void DrawThumbnail(UiBox box, Texture2D thumbnail, bool flipX, Color tint)
+    private static void DrawThumbnail(FrameDraws draws, UiBox box, Texture2D thumbnail, bool flipX, Color tint)
     {
         var shown = new Vector2(thumbnail.Width, thumbnail.Height);
         var topLeft = (box.Size - shown) / 2f;
@@ -341,8 +315,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
 
         var source = new Rectangle(0, 0, flipX ? -shown.X : shown.X, box.MirrorY ? -shown.Y : shown.Y);
-        Raylib.DrawTexturePro(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
-        DrawList.Texture(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
+        draws.Texture(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
     }
 
     private void DrawText(UiBox box, UiText text, Vector2 scale)
@@ -353,7 +326,6 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             return;
         }
 
-        var font = texts.Font;
         var spacing = texts.Spacing(size);
         var lines = texts.For(text, box.Size.X, size).Lines;
         var lineHeight = size * 1.15f;
@@ -374,18 +346,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
                 _ => (box.Size.X - line.Width) / 2f,
             };
             var y = top + (i * lineHeight) + ((lineHeight - size) / 2f);
-            unsafe
-            {
-                fixed (byte* utf8 = line.Utf8)
-                {
-                    Raylib.DrawTextPro(font, (sbyte*)utf8, box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
-                }
-            }
-
-            if (DrawList.Recording is not null)
-            {
-                DrawList.Text(line.ToString(), box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
-            }
+            draws.Text(line, box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
         }
     }
 
@@ -419,8 +380,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
 
         var clip = new Rectangle(x, y, w, h);
         clips.Push(clip);
-        Raylib.BeginScissorMode(x, y, w, h);
-        DrawList.Clip(x, y, w, h);
+        draws.Clip(x, y, w, h);
         return true;
     }
 
@@ -429,13 +389,11 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         clips.Pop();
         if (clips.TryPeek(out var outer))
         {
-            Raylib.BeginScissorMode((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
-            DrawList.Clip((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
+            draws.Clip((int)outer.X, (int)outer.Y, (int)outer.Width, (int)outer.Height);
         }
         else
         {
-            Raylib.EndScissorMode();
-            DrawList.EndClip();
+            draws.EndClip();
         }
     }
 

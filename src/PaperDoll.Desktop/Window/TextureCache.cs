@@ -234,7 +234,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
             }
         }
 
-        return new Decoded(image, (int)canvas.Width, (int)canvas.Height, kept, content);
+        return new Decoded(image, (int)canvas.Width, (int)canvas.Height, kept, content, PictureShape.Find(image));
     }
 
     /// <summary>A picture held in memory (an album thumbnail), kept whole.</summary>
@@ -247,7 +247,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         }
 
         var whole = new Rectangle(0, 0, image.Width, image.Height);
-        return new Decoded(image, image.Width, image.Height, whole, whole);
+        return new Decoded(image, image.Width, image.Height, whole, whole, null);
     }
 
     private Picture? Upload(string file, Decoded? decoded)
@@ -261,7 +261,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
             {
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                picture = new Picture(texture, d.CanvasWidth, d.CanvasHeight, d.Kept, d.Content, file);
+                picture = new Picture(texture, d.CanvasWidth, d.CanvasHeight, d.Kept, d.Content, file, d.Shape);
             }
         }
 
@@ -273,5 +273,5 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         return picture;
     }
 
-    private readonly record struct Decoded(Image Image, int CanvasWidth, int CanvasHeight, Rectangle Kept, Rectangle Content);
+    private readonly record struct Decoded(Image Image, int CanvasWidth, int CanvasHeight, Rectangle Kept, Rectangle Content, PictureShape? Shape);
 }
