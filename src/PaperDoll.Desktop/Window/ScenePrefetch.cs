@@ -14,6 +14,12 @@ namespace PaperDoll.Desktop.Window;
 /// </summary>
 internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbnails)
 {
+    /// <summary>
+    /// The loading screen shows for seconds, so two threads make the composer's pictures in time, and hold half the
+    /// decoding memory of a scene's first frame's four.
+    /// </summary>
+    private static readonly ParallelOptions Threads = new() { MaxDegreeOfParallelism = 2 };
+
     private string? seen;
 
     /// <summary>Once per scene shown, before the frame's step (which makes the window's engine the current one again).</summary>
@@ -54,8 +60,8 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         // The pictures first, then the thumbnails: one scene's worth of decoding threads at a time.
         var work = Task.Run(() =>
         {
-            textures.Prefetch(files);
-            thumbnails.Prefetch(tiles);
+            textures.Prefetch(files, Threads);
+            thumbnails.Prefetch(tiles, Threads);
             NativeMemory.GiveBack();
         });
         textures.PrefetchRunsIn(work);

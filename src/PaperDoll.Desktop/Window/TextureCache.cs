@@ -59,11 +59,11 @@ internal sealed class TextureCache(ILogger log) : IDisposable
     public void DecodeAhead(IReadOnlyCollection<string> files) => ahead = Task.Run(() => DecodeAll(files));
 
     /// <summary>
-    /// Decodes pictures of a scene still to come, on the calling (worker) thread and a few more; each is handed to
-    /// the graphics card by the next <see cref="UploadPrefetched"/> on the window's thread.
+    /// Decodes pictures of a scene still to come, on worker threads; each is handed to the graphics card by the next
+    /// <see cref="UploadPrefetched"/> on the window's thread.
     /// </summary>
-    public void Prefetch(IReadOnlyCollection<string> files) =>
-        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), DecodeOptions(), file => prefetched.Enqueue((file, Decode(file, crop: true))));
+    public void Prefetch(IReadOnlyCollection<string> files, ParallelOptions threads) =>
+        Parallel.ForEach(files.Distinct(StringComparer.Ordinal), threads, file => prefetched.Enqueue((file, Decode(file, crop: true))));
 
     /// <summary>Marks the work that runs <see cref="Prefetch"/>, so that a scene that comes before it ends waits for it.</summary>
     public void PrefetchRunsIn(Task work) => prefetching = work;

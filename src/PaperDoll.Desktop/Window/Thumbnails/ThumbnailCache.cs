@@ -38,13 +38,13 @@ internal sealed class ThumbnailCache : IDisposable
     }
 
     /// <summary>
-    /// Cuts the thumbnails of a scene still to come, on the calling (worker) thread and a few more; each is handed to
-    /// the graphics card by the next <see cref="UploadPrefetched"/> on the window's thread.
+    /// Cuts the thumbnails of a scene still to come, on worker threads; each is handed to the graphics card by the
+    /// next <see cref="UploadPrefetched"/> on the window's thread.
     /// </summary>
-    public void Prefetch(IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles)
+    public void Prefetch(IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles, ParallelOptions threads)
     {
         var keys = tiles.Select(t => KeyOf(t.Sprite, t.Partner, t.Box)).ToArray();
-        Parallel.For(0, tiles.Count, CutOptions(), i => prefetched.Enqueue((keys[i], Cut(tiles[i].Sprite, tiles[i].Partner, tiles[i].Box))));
+        Parallel.For(0, tiles.Count, threads, i => prefetched.Enqueue((keys[i], Cut(tiles[i].Sprite, tiles[i].Partner, tiles[i].Box))));
     }
 
     /// <summary>Marks the work that runs <see cref="Prefetch"/>, so that thumbnails asked for before it ends wait for it.</summary>
