@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -7,11 +8,12 @@ namespace PaperDoll.Platform.Storage;
 public delegate void PreferenceVisitor(ReadOnlySpan<char> key, PreferenceValue value);
 
 /// <summary>
-/// The store's in-memory copy, kept small enough for 100,000 dolls of 28 keys each: the keys' UTF-8 bytes sit
-/// end to end in one array (no string per key), each entry is a few integers, and the values' texts (item names,
-/// colours, mostly the same few hundred) are kept once each. Lookups by string encode the key on the stack.
-/// There is no removal: the store never deletes a key.
-/// The map also knows which keys were written since the last commit (a mark on the entry and a list of entries),
+/// The store's in-memory copy, kept small enough for 100,000 dolls of 28 keys each. Texts under keys of a name and
+/// a number (every slot key of a doll) sit in <see cref="NumberedKeys"/>' columns, four bytes a key; every other
+/// key has an entry of a few integers here, its UTF-8 bytes end to end in one array (no string per key). The
+/// values' texts (item names, colours, mostly the same few hundred) are kept once each. Lookups by string encode
+/// the key on the stack. There is no removal: the store never deletes a key.
+/// The map also knows which keys were written since the last commit (a mark on the key and a list of changes),
 /// so a frame's writes are kept without a string or a second copy of the value each, however many there are.
 /// </summary>
 internal sealed class PreferenceMap
@@ -21,12 +23,16 @@ internal sealed class PreferenceMap
     private const byte OddKind = 2;
     private const int ChangedMark = 1 << 26;
 
+    /// <summary>Changes at or above this are keys in a column: the column and the number packed together.</summary>
+    private const long ColumnChange = 1L << 40;
+
     /// <summary>Beyond this many, the list of changed keys is let go after a commit rather than kept for the next frame.</summary>
     private const int KeptChangeRoom = 4096;
 
     private readonly List<string> texts = [string.Empty];
     private readonly Dictionary<string, int> textIndex = new(StringComparer.Ordinal) { [string.Empty] = 0 };
     private readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> textByChars;
+    private NumberedKeys numbered = new();
     private byte[] arena = new byte[4096];
     private int arenaUsed;
     private Entry[] entries = new Entry[64];
@@ -37,58 +43,98 @@ internal sealed class PreferenceMap
     private byte[] lastText = new byte[64];
     private int lastTextLength;
     private int lastTextIndex;
-    private int[] changed = new int[16];
+    private long[] changed = new long[16];
     private int changedCount;
 
     public PreferenceMap() => textByChars = textIndex.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    public int Count => count;
+    public int Count => count + numbered.Count;
 
-    /// <summary>How many keys were written since <see cref="ForgetChanges"/>.</summary>
+    /// <summary>How many changes were made since <see cref="ForgetChanges"/> (a key written twice counts once).</summary>
     public int ChangedCount => changedCount;
-
-    /// <summary>The entries written since <see cref="ForgetChanges"/>, in the order they were first written.</summary>
-    public ReadOnlySpan<int> Changed => changed.AsSpan(0, changedCount);
 
     public bool TryGet(string key, out PreferenceValue value)
     {
-        var i = Find(key);
+        var bytes = KeyBytes(key, stackalloc byte[512]);
+        var slot = Numbered(bytes);
+        if (slot != 0)
+        {
+            value = ColumnValue(slot);
+            return true;
+        }
+
+        var i = Find(bytes, Hash(bytes));
         value = i < 0 ? default : ValueOf(i);
         return i >= 0;
     }
 
-    public bool Contains(string key) => Find(key) >= 0;
+    public bool Contains(string key)
+    {
+        var bytes = KeyBytes(key, stackalloc byte[512]);
+        return Numbered(bytes) != 0 || Find(bytes, Hash(bytes)) >= 0;
+    }
 
     public void Set(string key, PreferenceValue value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        var bytes = Encoding.UTF8.GetMaxByteCount(key.Length) <= 512 ? stackalloc byte[512] : new byte[Encoding.UTF8.GetMaxByteCount(key.Length)];
-        var length = Encoding.UTF8.GetBytes(key, bytes);
         var (kind, slot) = Encode(value);
-        MarkChanged(Put(bytes[..length], kind, slot));
+        Place(KeyBytes(key, stackalloc byte[512]), kind, slot, known: true, change: true);
+    }
+
+    /// <summary>
+    /// The <paramref name="k"/>-th change since <see cref="ForgetChanges"/>: the key's UTF-8 bytes (in
+    /// <paramref name="buffer"/>, at least <see cref="NumberedKeys.LongestKey"/> bytes, or the map's own) and its
+    /// value now. False when that key has since moved to another part of the map, where it is a change of its own.
+    /// </summary>
+    public bool Change(int k, Span<byte> buffer, out ReadOnlySpan<byte> key, out PreferenceValue value)
+    {
+        var change = changed[k];
+        if (change < ColumnChange)
+        {
+            key = KeyOf((int)change);
+            value = ValueOf((int)change);
+            return true;
+        }
+
+        var (column, number) = InColumn(change);
+        var slot = numbered.Slot(column, number);
+        key = numbered.KeyOf(column, number, buffer);
+        value = slot == 0 ? default : ColumnValue(slot);
+        return slot != 0;
     }
 
     /// <summary>The writes so far are stored (or dropped): none counts as changed any more.</summary>
     public void ForgetChanges()
     {
-        foreach (var i in Changed)
+        foreach (var change in changed.AsSpan(0, changedCount))
         {
-            entries[i].KindAndLength &= ~ChangedMark;
+            if (change < ColumnChange)
+            {
+                entries[(int)change].KindAndLength &= ~ChangedMark;
+            }
+            else
+            {
+                var (column, number) = InColumn(change);
+                numbered.Slot(column, number) &= ~NumberedKeys.Mark;
+            }
         }
 
         changedCount = 0;
         if (changed.Length > KeptChangeRoom)
         {
-            changed = new int[16];
+            changed = new long[16];
         }
     }
 
     /// <summary>The keys written since <see cref="ForgetChanges"/>, as strings (to say what could not be saved).</summary>
     public IEnumerable<string> ChangedKeys()
     {
+        var buffer = new byte[NumberedKeys.LongestKey];
         for (var k = 0; k < changedCount; k++)
         {
-            yield return Encoding.UTF8.GetString(KeyOf(changed[k]));
+            if (Change(k, buffer, out var key, out _))
+            {
+                yield return Encoding.UTF8.GetString(key);
+            }
         }
     }
 
@@ -96,13 +142,18 @@ internal sealed class PreferenceMap
     /// <remarks>The file's keys are unique and the map is filled from it first, so no key is looked for before it is added.</remarks>
     public void SetRead(ReadOnlySpan<byte> key, bool isInt, int number, ReadOnlySpan<byte> text, string? odd)
     {
-        var known = count > 0 && loadedUnique == 0;
-        var i = odd is not null ? Put(key, OddKind, Intern(odd), known)
-            : isInt ? Put(key, IntKind, number, known)
-            : Put(key, TextKind, InternUtf8(text), known);
-        if (readAsChanges)
+        var known = Count > 0 && loadedUnique == 0;
+        if (odd is not null)
         {
-            MarkChanged(i);
+            Place(key, OddKind, Intern(odd), known, readAsChanges);
+        }
+        else if (isInt)
+        {
+            Place(key, IntKind, number, known, readAsChanges);
+        }
+        else
+        {
+            Place(key, TextKind, InternUtf8(text), known, readAsChanges);
         }
     }
 
@@ -113,7 +164,7 @@ internal sealed class PreferenceMap
     /// </summary>
     public void BeginRead(bool asChanges = false)
     {
-        loadedUnique = count == 0 && !asChanges ? 1 : 0;
+        loadedUnique = Count == 0 && !asChanges ? 1 : 0;
         readAsChanges = asChanges;
     }
 
@@ -130,6 +181,7 @@ internal sealed class PreferenceMap
         count = 0;
         arenaUsed = 0;
         changedCount = 0;
+        numbered = new NumberedKeys();
     }
 
     /// <summary>Every key and value, in no particular order.</summary>
@@ -138,10 +190,13 @@ internal sealed class PreferenceMap
         Span<char> buffer = stackalloc char[256];
         for (var i = 0; i < count; i++)
         {
-            var key = KeyOf(i);
-            var chars = Encoding.UTF8.GetMaxCharCount(key.Length) <= buffer.Length ? buffer : new char[Encoding.UTF8.GetMaxCharCount(key.Length)];
-            var n = Encoding.UTF8.GetChars(key, chars);
-            visit(chars[..n], ValueOf(i));
+            Visit(visit, KeyOf(i), ValueOf(i), buffer);
+        }
+
+        Span<byte> bytes = stackalloc byte[NumberedKeys.LongestKey];
+        foreach (var (column, number, slot) in numbered.All())
+        {
+            Visit(visit, numbered.KeyOf(column, number, bytes), ColumnValue(slot), buffer);
         }
     }
 
@@ -152,29 +207,102 @@ internal sealed class PreferenceMap
         {
             yield return new(Encoding.UTF8.GetString(KeyOf(i)), ValueOf(i));
         }
+
+        var bytes = new byte[NumberedKeys.LongestKey];
+        foreach (var (column, number, slot) in numbered.All())
+        {
+            yield return new(Encoding.UTF8.GetString(numbered.KeyOf(column, number, bytes)), ColumnValue(slot));
+        }
     }
 
-    private void MarkChanged(int i)
+    private static void Visit(PreferenceVisitor visit, ReadOnlySpan<byte> key, PreferenceValue value, Span<char> buffer)
     {
-        if ((entries[i].KindAndLength & ChangedMark) != 0)
+        var chars = Encoding.UTF8.GetMaxCharCount(key.Length) <= buffer.Length ? buffer : new char[Encoding.UTF8.GetMaxCharCount(key.Length)];
+        var n = Encoding.UTF8.GetChars(key, chars);
+        visit(chars[..n], value);
+    }
+
+    private static ReadOnlySpan<byte> KeyBytes(string key, Span<byte> buffer)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var bytes = Encoding.UTF8.GetMaxByteCount(key.Length) <= buffer.Length ? buffer : new byte[Encoding.UTF8.GetMaxByteCount(key.Length)];
+        return bytes[..Encoding.UTF8.GetBytes(key, bytes)];
+    }
+
+    /// <summary>The slot of a key of a name and a number, if it is in a column; else 0.</summary>
+    private int Numbered(ReadOnlySpan<byte> key)
+    {
+        if (!NumberedKeys.Split(key, out var nameLength, out var number) || numbered.ColumnOf(key[..nameLength], make: false) is not (>= 0 and var column))
         {
-            return;
+            return 0;
         }
 
-        entries[i].KindAndLength |= ChangedMark;
+        ref var slot = ref numbered.Slot(column, number);
+        return Unsafe.IsNullRef(ref slot) ? 0 : slot;
+    }
+
+    /// <summary>
+    /// Stores a key's value where it belongs: a text under a name and a number in its column (unless the key is
+    /// already among the others, or the column has no room for it), anything else among the others. A key that
+    /// leaves its column for the others (a text now an integer) is taken out of it.
+    /// </summary>
+    private void Place(ReadOnlySpan<byte> key, byte kind, int slot, bool known, bool change)
+    {
+        if (NumberedKeys.Split(key, out var nameLength, out var number))
+        {
+            var hash = known ? Hash(key) : 0;
+            if (kind == TextKind && (!known || Find(key, hash) < 0) && numbered.ColumnOf(key[..nameLength], make: true) is >= 0 and var column)
+            {
+                ref var cell = ref numbered.MakeSlot(column, number);
+                if (!Unsafe.IsNullRef(ref cell))
+                {
+                    numbered.Fill(ref cell, slot);
+                    if (change && (cell & NumberedKeys.Mark) == 0)
+                    {
+                        cell |= NumberedKeys.Mark;
+                        AddChange(ColumnChange + ((long)column * NumberedKeys.NumberLimit) + number);
+                    }
+
+                    return;
+                }
+            }
+            else if (known && kind != TextKind && numbered.ColumnOf(key[..nameLength], make: false) is >= 0 and var held)
+            {
+                ref var cell = ref numbered.Slot(held, number);
+                if (!Unsafe.IsNullRef(ref cell))
+                {
+                    numbered.Empty(ref cell);
+                }
+            }
+        }
+
+        var i = Put(key, kind, slot, known);
+        if (change && (entries[i].KindAndLength & ChangedMark) == 0)
+        {
+            entries[i].KindAndLength |= ChangedMark;
+            AddChange(i);
+        }
+    }
+
+    private static (int Column, int Number) InColumn(long change) =>
+        ((int)((change - ColumnChange) / NumberedKeys.NumberLimit), (int)((change - ColumnChange) % NumberedKeys.NumberLimit));
+
+    private void AddChange(long change)
+    {
         if (changedCount == changed.Length)
         {
             Array.Resize(ref changed, changed.Length * 2);
         }
 
-        changed[changedCount++] = i;
+        changed[changedCount++] = change;
     }
 
-    /// <summary>The UTF-8 bytes of the key of entry <paramref name="i"/>.</summary>
-    public ReadOnlySpan<byte> KeyOf(int i) => arena.AsSpan(entries[i].KeyStart, entries[i].KeyLength);
+    /// <summary>The value of a filled column slot.</summary>
+    private PreferenceValue ColumnValue(int slot) => PreferenceValue.Of(texts[(slot & ~NumberedKeys.Mark) - 1]);
 
-    /// <summary>The value of entry <paramref name="i"/>.</summary>
-    public PreferenceValue ValueOf(int i)
+    private ReadOnlySpan<byte> KeyOf(int i) => arena.AsSpan(entries[i].KeyStart, entries[i].KeyLength);
+
+    private PreferenceValue ValueOf(int i)
     {
         ref readonly var e = ref entries[i];
         return e.Kind switch
@@ -189,14 +317,6 @@ internal sealed class PreferenceMap
         value.Unreadable is { } odd ? (OddKind, Intern(odd))
         : value.IsInt ? (IntKind, value.Int)
         : (TextKind, Intern(value.Text ?? string.Empty));
-
-    private int Find(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        var bytes = Encoding.UTF8.GetMaxByteCount(key.Length) <= 512 ? stackalloc byte[512] : new byte[Encoding.UTF8.GetMaxByteCount(key.Length)];
-        var length = Encoding.UTF8.GetBytes(key, bytes);
-        return Find(bytes[..length], Hash(bytes[..length]));
-    }
 
     private int Find(ReadOnlySpan<byte> key, int hash)
     {
@@ -250,21 +370,6 @@ internal sealed class PreferenceMap
         buckets[bucket] = count + 1;
         arenaUsed += key.Length;
         return count++;
-    }
-
-    /// <summary>Room for <paramref name="keys"/> keys of about <paramref name="bytesPerKey"/> bytes, made at once (loading a large file).</summary>
-    public void Reserve(int keys, int bytesPerKey)
-    {
-        if (keys > entries.Length)
-        {
-            Grow(keys);
-        }
-
-        var bytes = (long)keys * bytesPerKey;
-        if (bytes > arena.Length && bytes < int.MaxValue)
-        {
-            Array.Resize(ref arena, (int)bytes);
-        }
     }
 
     /// <summary>Room for <paramref name="size"/> entries; the buckets stay a power of two, one or two per entry.</summary>

@@ -280,9 +280,6 @@ public sealed partial class PreferenceStore
     private void LoadPreferences(SqliteConnection c)
     {
         var db = c.Handle!;
-        // A stored key takes about 27 bytes of the file; reserving for that many saves growing a large map step by step.
-        var estimate = StoreLayout.Scalar(c, "PRAGMA page_count;") * StoreLayout.Scalar(c, "PRAGMA page_size;") / 27;
-        values.Reserve((int)Math.Min(estimate, 1 << 26), 14);
         Check(db, raw.sqlite3_prepare_v2(db, $"SELECT key, kind, int_value, text_value FROM {PreferencesTable};", out var statement));
         values.BeginRead();
         using (statement)

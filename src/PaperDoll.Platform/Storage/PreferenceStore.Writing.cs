@@ -104,12 +104,17 @@ public sealed partial class PreferenceStore
     private void WriteChangedKeys(sqlite3 db, sqlite3_stmt statement)
     {
         Span<byte> buffer = stackalloc byte[512];
-        foreach (var entry in values.Changed)
+        Span<byte> keyBuffer = stackalloc byte[NumberedKeys.LongestKey];
+        for (var k = 0; k < values.ChangedCount; k++)
         {
-            var value = values.ValueOf(entry);
+            if (!values.Change(k, keyBuffer, out var key, out var value))
+            {
+                continue;
+            }
+
             try
             {
-                Check(db, raw.sqlite3_bind_text(statement, 1, values.KeyOf(entry)));
+                Check(db, raw.sqlite3_bind_text(statement, 1, key));
                 Check(db, raw.sqlite3_bind_int(statement, 2, value.IsInt ? 0 : 1));
                 if (value.IsInt)
                 {
