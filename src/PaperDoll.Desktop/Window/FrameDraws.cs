@@ -138,8 +138,9 @@ internal sealed class FrameDraws
                     }
                 }
 
+                // A picture hidden whole adds no cover: what it would cover is covered already.
                 c.Skipped = !shown;
-                if (c.Opaque)
+                if (c.Opaque && shown)
                 {
                     foreach (var opaque in shape.Opaque)
                     {
