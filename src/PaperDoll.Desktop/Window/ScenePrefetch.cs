@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Window.Thumbnails;
 using PaperDoll.Game;
 using PaperDoll.Game.Scenes;
@@ -12,7 +13,7 @@ namespace PaperDoll.Desktop.Window;
 /// decoded and its thumbnails cut on worker threads, and both are handed to the graphics card between the loading
 /// screen's frames. The composer's first frame then only builds the scene and draws it.
 /// </summary>
-internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbnails)
+internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbnails, ILogger log)
 {
     /// <summary>
     /// The loading screen shows for seconds, so two threads make the composer's pictures in time, and hold half the
@@ -37,7 +38,15 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
             return;
         }
 
-        Start(engine);
+        try
+        {
+            Start(engine);
+        }
+        catch (Exception e)
+        {
+            // Made ahead only to save time: the composer still loads, and decodes its pictures itself.
+            log.LogWarning(e, "Could not prepare the composer's pictures ahead");
+        }
     }
 
     /// <summary>Hands what was made ahead so far to the graphics card (the window's thread, after a frame is shown).</summary>
@@ -60,9 +69,17 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         // The pictures first, then the thumbnails: one scene's worth of decoding threads at a time.
         var work = Task.Run(() =>
         {
-            textures.Prefetch(files, Threads);
-            thumbnails.Prefetch(tiles, Threads);
-            NativeMemory.GiveBack();
+            try
+            {
+                textures.Prefetch(files, Threads);
+                thumbnails.Prefetch(tiles, Threads);
+                NativeMemory.GiveBack();
+            }
+            catch (Exception e)
+            {
+                // What was not made ahead is made when the composer first needs it.
+                log.LogWarning(e, "Could not make the composer's pictures ahead");
+            }
         });
         textures.PrefetchRunsIn(work);
         thumbnails.PrefetchRunsIn(work);

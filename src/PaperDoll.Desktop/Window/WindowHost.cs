@@ -102,7 +102,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             audio = new AudioMixer(log);
             fonts = new FontLibrary(log, font);
             thumbnails = new ThumbnailCache();
-            prefetch = new ScenePrefetch(textures, thumbnails);
+            prefetch = new ScenePrefetch(textures, thumbnails, log);
             renderer = new SceneRenderer(textures, fonts, thumbnails);
             buttons = ButtonQueue.Open();
             pointer = new PointerReader(buttons);

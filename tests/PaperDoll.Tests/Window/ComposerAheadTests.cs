@@ -1,0 +1,109 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Window;
+using PaperDoll.Game;
+using PaperDoll.Game.Model;
+using PaperDoll.Game.Scenes;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Ads;
+using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Storage;
+using Raylib_cs;
+
+namespace PaperDoll.Tests.Window;
+
+/// <summary>
+/// The loading screen makes the composer's pictures and thumbnails ahead, from a scratch copy of the composer built
+/// over the same saves: the composer it leads to must look exactly as one loaded straight away, and a window closed
+/// while the making is under way must close cleanly.
+/// </summary>
+[Collection("window")]
+public sealed class ComposerAheadTests : IDisposable
+{
+    private readonly DirectoryInfo saves = Directory.CreateTempSubdirectory("paperdoll-ahead-");
+
+    public void Dispose() => saves.Delete(recursive: true);
+
+    [WindowFact]
+    public void TheComposerAfterTheLoadingScreenLooksAsOneLoadedStraightAway()
+    {
+        var direct = Path.Combine(saves.FullName, "direct.png");
+        var ahead = Path.Combine(saves.FullName, "ahead.png");
+        Play(SceneNames.Composer, direct);
+        Play(SceneNames.Loading, ahead);
+
+        var a = Raylib.LoadImage(direct);
+        var b = Raylib.LoadImage(ahead);
+        try
+        {
+            var pixels = a.Width * a.Height;
+            var differ = 0;
+            for (var i = 0; i < pixels; i++)
+            {
+                var (x, y) = (i % a.Width, i / a.Width);
+                if (!Raylib.GetImageColor(a, x, y).Equals(Raylib.GetImageColor(b, x, y)))
+                {
+                    differ++;
+                }
+            }
+
+            Assert.Equal(0, differ);
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+
+    [WindowFact]
+    public void AWindowClosedWhileTheComposerIsMadeAheadClosesCleanly()
+    {
+        using var engine = Game();
+        engine.Scenes.LoadNow(SceneNames.Loading);
+        using (var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 })
+        {
+            host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+            host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+        }
+
+        using var again = new WindowHost(engine, NullLogger.Instance);
+        again.Frame(ReadOnlySpan<PointerEvent>.Empty);
+    }
+
+    /// <summary>Starts a window at <paramref name="first"/>, plays until the composer shows and saves its second frame.</summary>
+    private void Play(string first, string shot)
+    {
+        using var engine = Game();
+        engine.Scenes.LoadNow(first);
+        using var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 };
+        for (var i = 0; i < 1000 && !string.Equals(engine.Scenes.Current, SceneNames.Composer, StringComparison.Ordinal); i++)
+        {
+            host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+        }
+
+        Assert.Equal(SceneNames.Composer, engine.Scenes.Current);
+        host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+        host.Shot(shot);
+    }
+
+    /// <summary>The game over the saves folder, with two dressed dolls in the gallery.</summary>
+    private Engine Game()
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            Prefs = PreferenceStore.Open(saves.FullName, NullLogger.Instance),
+            Ads = e => new LocalAdStandIn(e, AdMode.Off),
+        });
+        var prefs = engine.Prefs;
+        prefs.SetString(CharacterStore.SlotKey("HF_A", 1), "FH-5-a");
+        prefs.SetString(CharacterStore.SlotKey("HF_B", 1), "FH-5-b");
+        prefs.SetString(CharacterStore.SlotKey("FullDressL", 1), "Dress-4");
+        prefs.SetString(CharacterStore.SlotKey("HB_A", 2), "BH-2-a");
+        prefs.SetString(CharacterStore.SlotKey("HB_B", 2), "BH-2-b");
+        prefs.SetString(CharacterStore.SlotKey("ShirtL", 2), "Shirt-6");
+        prefs.SetInt(CharacterStore.LevelKey, 2);
+        prefs.Commit();
+        GameScenes.RegisterAll(engine);
+        return engine;
+    }
+}
