@@ -43,11 +43,13 @@ internal sealed class AudioMixer : IDisposable
             return;
         }
 
+        // Indexed: a foreach over the read-only list would box its enumerator every frame in the native build.
         seen.Clear();
-        foreach (var source in engine.SoundSources)
+        var sources = engine.SoundSources;
+        for (var i = 0; i < sources.Count; i++)
         {
-            seen.Add(source);
-            Follow(source);
+            seen.Add(sources[i]);
+            Follow(sources[i]);
         }
 
         // Sources that left the scene stop with it.

@@ -154,8 +154,12 @@ public sealed class UiEvents
         var at = new Vector2(point.X, point.Y);
         SceneObject? best = null;
         var bestOrder = default(WorldDrawOrder);
-        foreach (var o in engine.Objects.LiveObjects)
+        // Indexed: asked again and again while the pointer rests on the stage, and a foreach over the read-only
+        // list would box its enumerator each time in the native build.
+        var live = engine.Objects.LiveObjects;
+        for (var i = 0; i < live.Count; i++)
         {
+            var o = live[i];
             if (o.IsUi || !CatchesWorldPointer(o) || !o.ActiveInHierarchy)
             {
                 continue;

@@ -58,14 +58,19 @@ public sealed class HoverTests
         Assert.All(buttons, b => Assert.False(string.IsNullOrWhiteSpace(game.Engine.Hover.Names?.Invoke(b)), b.Name));
     }
 
-    [Fact]
-    public void APointerRestingOnANamelessItemMakesNoGarbageFrameAfterFrame()
+    [Theory]
+    [InlineData("Scene2", "@shirt_btn:Shirt-2", "Shirt-2")] // an item has no tooltip: its name is asked for every frame
+    [InlineData("Scene1", "BG", null)] // over the stage, what lies under the pointer is looked for every sixth frame
+    public void APointerRestingOnTheSceneMakesNoGarbageFrameAfterFrame(string scene, string target, string? hovered)
     {
-        // An item has no tooltip, so its name is asked for again every frame while the pointer rests on it.
-        using var game = new TestGame("Scene2");
-        game.Press("Shirts_Panel_Button");
-        game.Run("hover @shirt_btn:Shirt-2", "wait 0.6");
-        Assert.Equal("Shirt-2", game.Engine.Hover.Button?.Owner.Name);
+        using var game = new TestGame(scene);
+        if (scene == "Scene2")
+        {
+            game.Press("Shirts_Panel_Button");
+        }
+
+        game.Run("hover " + target, "wait 0.6");
+        Assert.Equal(hovered, game.Engine.Hover.Button?.Owner.Name);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 60; i++)
