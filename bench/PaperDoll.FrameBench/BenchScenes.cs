@@ -7,8 +7,9 @@ namespace PaperDoll.FrameBench;
 
 /// <summary>
 /// The fixed scenes the frame benchmark plays: the menu, the editor, the composer with 30, 1,000, 10,000 and
-/// 100,000 saved dolls, and the full stage (10 dolls, 10 callouts, 100 stickers and 100 gifts). Each fills the store,
-/// names the scene to load and gives the script lines that set it up once loaded.
+/// 100,000 saved dolls, the composer with 1,000 dolls come back to from the editor, and the full stage (10 dolls,
+/// 10 callouts, 100 stickers and 100 gifts). Each fills the store, names the scene to load and gives the script lines
+/// that set it up once loaded.
 /// </summary>
 internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnlyList<string> Setup)
 {
@@ -20,8 +21,12 @@ internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnl
         new("composer-1000", SceneNames.Composer, 1000, []),
         new("composer-10000", SceneNames.Composer, 10000, []),
         new("composer-100000", SceneNames.Composer, 100000, []),
+        new("composer-back", SceneNames.Composer, 1000, []) { FromEditor = true },
         new("stage", SceneNames.Composer, 10, StageSetup()),
     ];
+
+    /// <summary>Entered the second time, back from the editor after a doll's dressing time, instead of through the loading screen.</summary>
+    public bool FromEditor { get; init; }
 
     private static readonly (string Prefix, string Folder)[] Garments =
     [

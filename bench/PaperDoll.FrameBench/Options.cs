@@ -5,7 +5,7 @@ namespace PaperDoll.FrameBench;
 /// <summary>The benchmark's command line.</summary>
 internal sealed record Options(int Rounds, int Frames, IReadOnlyList<string> Scenes, string? Aot, bool Startup, string? One, string? List)
 {
-    private static readonly string[] DefaultScenes = ["menu", "editor", "composer-30", "composer-1000", "stage"];
+    private static readonly string[] DefaultScenes = ["menu", "editor", "composer-30", "composer-1000", "composer-back", "stage"];
 
     public static Options Parse(string[] args)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Logging.Abstractions;
 using PaperDoll.Desktop.Scripting;
@@ -20,6 +21,8 @@ internal static class SceneRun
 {
     private const int WarmFrames = 120;
 
+    private static readonly TimeSpan DressingTime = TimeSpan.FromSeconds(3);
+
     public static int Run(BenchScene scene, int frames, string listFile)
     {
         var data = Directory.CreateTempSubdirectory("paperdoll-framebench-");
@@ -35,12 +38,19 @@ internal static class SceneRun
 
             // The composer is entered as the game enters it, through the loading screen; the entry frame is the one
             // that loads the scene.
-            engine.Scenes.Load(scene.Scene == SceneNames.Composer ? SceneNames.Loading : scene.Scene);
-            do
+            Enter(engine, host, scene.Scene == SceneNames.Composer ? SceneNames.Loading : scene.Scene, scene.Scene);
+            if (scene.FromEditor)
             {
-                host.Frame([]);
+                // A player spends some seconds dressing a doll before coming back to the composer.
+                Enter(engine, host, SceneNames.Editor, SceneNames.Editor);
+                var dressing = Stopwatch.StartNew();
+                while (dressing.Elapsed < DressingTime)
+                {
+                    host.Frame([]);
+                }
+
+                Enter(engine, host, scene.Scene, scene.Scene);
             }
-            while (!string.Equals(engine.Scenes.Current, scene.Scene, StringComparison.Ordinal));
 
             var entry = host.FrameTimes.LastMilliseconds;
             host.Frame([]);
@@ -72,6 +82,16 @@ internal static class SceneRun
         {
             data.Delete(recursive: true);
         }
+    }
+
+    private static void Enter(Engine engine, WindowHost host, string load, string scene)
+    {
+        engine.Scenes.Load(load);
+        do
+        {
+            host.Frame([]);
+        }
+        while (!string.Equals(engine.Scenes.Current, scene, StringComparison.Ordinal));
     }
 
     private static void Frames(WindowHost host, int count)

@@ -7,17 +7,18 @@ using PaperDoll.Platform;
 namespace PaperDoll.Desktop.Window;
 
 /// <summary>
-/// The loading screen always ends in the composer, so while it shows, the composer's pictures and the thumbnails of
-/// its open panel are made ahead: the composer is built once in a scratch engine over the same saves (never stepped
-/// and never drawn; building and starting a scene only reads the saves) to learn what it will show, its pictures are
-/// decoded and its thumbnails cut on worker threads, and both are handed to the graphics card between the loading
-/// screen's frames. The composer's first frame then only builds the scene and draws it.
+/// The loading screen and the editor always end in the composer, so while either shows, the composer's pictures and
+/// the thumbnails of its open panel are made ahead: the composer is built once in a scratch engine over the same saves
+/// (never stepped and never drawn; building and starting a scene only reads the saves) to learn what it will show,
+/// its pictures are decoded and its thumbnails cut on worker threads, and both are handed to the graphics card between
+/// the frames shown meanwhile. The composer's first frame then only builds the scene and draws it. A doll dressed in
+/// the editor wears pictures the editor has loaded already, which the composer keeps.
 /// </summary>
 internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbnails, ILogger log)
 {
     /// <summary>
-    /// The loading screen shows for seconds, so two threads make the composer's pictures in time, and hold half the
-    /// decoding memory of a scene's first frame's four.
+    /// The loading screen shows for seconds, and a doll takes longer to dress, so two threads make the composer's
+    /// pictures in time, and hold half the decoding memory of a scene's first frame's four.
     /// </summary>
     private static readonly ParallelOptions Threads = new() { MaxDegreeOfParallelism = 2 };
 
@@ -33,7 +34,7 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         }
 
         seen = current;
-        if (!string.Equals(current, SceneNames.Loading, StringComparison.Ordinal) || !engine.Scenes.Exists(SceneNames.Composer))
+        if (!LeadsToComposer(current) || !engine.Scenes.Exists(SceneNames.Composer))
         {
             return;
         }
@@ -48,6 +49,9 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
             log.LogWarning(e, "Could not prepare the composer's pictures ahead");
         }
     }
+
+    private static bool LeadsToComposer(string scene) =>
+        string.Equals(scene, SceneNames.Loading, StringComparison.Ordinal) || string.Equals(scene, SceneNames.Editor, StringComparison.Ordinal);
 
     /// <summary>Hands what was made ahead so far to the graphics card (the window's thread, after a frame is shown).</summary>
     public void Upload()

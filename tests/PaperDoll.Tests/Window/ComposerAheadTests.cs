@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game;
 using PaperDoll.Game.Model;
@@ -12,9 +13,9 @@ using Raylib_cs;
 namespace PaperDoll.Tests.Window;
 
 /// <summary>
-/// The loading screen makes the composer's pictures and thumbnails ahead, from a scratch copy of the composer built
-/// over the same saves: the composer it leads to must look exactly as one loaded straight away, and a window closed
-/// while the making is under way must close cleanly.
+/// The loading screen and the editor make the composer's pictures and thumbnails ahead, from a scratch copy of the
+/// composer built over the same saves: the composer they lead to must look exactly as one loaded straight away, and a
+/// window closed while the making is under way must close cleanly.
 /// </summary>
 [Collection("window")]
 public sealed class ComposerAheadTests : IDisposable
@@ -24,15 +25,23 @@ public sealed class ComposerAheadTests : IDisposable
     public void Dispose() => saves.Delete(recursive: true);
 
     [WindowFact]
-    public void TheComposerAfterTheLoadingScreenLooksAsOneLoadedStraightAway()
+    public void TheComposerMadeAheadLooksAsOneLoadedStraightAway()
     {
         var direct = Path.Combine(saves.FullName, "direct.png");
         var ahead = Path.Combine(saves.FullName, "ahead.png");
+        var back = Path.Combine(saves.FullName, "back.png");
         Play(SceneNames.Composer, direct);
         Play(SceneNames.Loading, ahead);
+        // Back from editing the first doll; the pointer then leaves the edit button, which it would light up.
+        Play(SceneNames.Loading, back, "press CharacterContainer/CharacterPref(Clone)[0]/Edit", "wait 1", "key Esc", "hover CharacterContainer");
 
-        var a = Raylib.LoadImage(direct);
-        var b = Raylib.LoadImage(ahead);
+        Assert.Equal((0, 0), (PixelsDiffering(direct, ahead), PixelsDiffering(direct, back)));
+    }
+
+    private static int PixelsDiffering(string first, string second)
+    {
+        var a = Raylib.LoadImage(first);
+        var b = Raylib.LoadImage(second);
         try
         {
             var pixels = a.Width * a.Height;
@@ -46,7 +55,7 @@ public sealed class ComposerAheadTests : IDisposable
                 }
             }
 
-            Assert.Equal(0, differ);
+            return differ;
         }
         finally
         {
@@ -70,20 +79,34 @@ public sealed class ComposerAheadTests : IDisposable
         again.Frame(ReadOnlySpan<PointerEvent>.Empty);
     }
 
-    /// <summary>Starts a window at <paramref name="first"/>, plays until the composer shows and saves its second frame.</summary>
-    private void Play(string first, string shot)
+    /// <summary>
+    /// Starts a window at <paramref name="first"/>, plays until the composer shows, plays <paramref name="then"/> (which
+    /// may leave the composer and come back to it) and saves the composer's second frame.
+    /// </summary>
+    private void Play(string first, string shot, params string[] then)
     {
         using var engine = Game();
         engine.Scenes.LoadNow(first);
         using var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 };
+        UntilTheComposer(engine, host);
+        if (then.Length > 0)
+        {
+            new ScriptRunner(engine, host, saves.FullName).Run(then);
+            UntilTheComposer(engine, host);
+        }
+
+        host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+        host.Shot(shot);
+    }
+
+    private static void UntilTheComposer(Engine engine, WindowHost host)
+    {
         for (var i = 0; i < 1000 && !string.Equals(engine.Scenes.Current, SceneNames.Composer, StringComparison.Ordinal); i++)
         {
             host.Frame(ReadOnlySpan<PointerEvent>.Empty);
         }
 
         Assert.Equal(SceneNames.Composer, engine.Scenes.Current);
-        host.Frame(ReadOnlySpan<PointerEvent>.Empty);
-        host.Shot(shot);
     }
 
     /// <summary>The game over the saves folder, with two dressed dolls in the gallery.</summary>
