@@ -117,7 +117,7 @@ internal sealed class FrameDraws
         for (var i = span.Length - 1; i >= 0; i--)
         {
             ref var c = ref span[i];
-            if (c.Kind == Kind.Picture && c.Rotation == 0f && c.Picture.Shape is { } shape)
+            if (c.Kind == Kind.Picture && c.Placed.Banded(c.Rotation, c.Picture.Shape) && c.Picture.Shape is { } shape)
             {
                 var bands = shape.Bands;
                 var shown = false;

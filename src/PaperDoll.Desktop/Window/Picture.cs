@@ -62,7 +62,7 @@ internal readonly record struct Picture(Texture2D Texture, int CanvasWidth, int 
     /// </summary>
     public void Draw(in Placement placed, float rotation, Color tint, ulong hidden = 0)
     {
-        if (rotation != 0f || Shape is not { } shape)
+        if (!placed.Banded(rotation, Shape) || Shape is not { } shape)
         {
             Raylib.DrawTexturePro(Texture, placed.Part, placed.Shown, placed.Origin, rotation, tint);
             if (DrawList.Recording is not null)

@@ -7,8 +7,8 @@ namespace PaperDoll.Desktop.Window;
 /// visible pixel with a few rectangles, each about as narrow as the rows in it: a doll's body or a bow leaves much
 /// of its rectangle clear, and a software-drawn window pays for every pixel of a quad, clear or not. A band reaches
 /// one texel past its rows' visible pixels on every side, so each pixel left out would have sampled only clear
-/// texels, smoothing included, and the frame comes out the same. Wide bands are cut into pieces, so that a piece
-/// hidden behind other pictures can be left out alone. <see cref="Opaque"/> are rectangles in which every drawn
+/// texels, smoothing included, and the frame comes out the same. A large picture's bands are cut into pieces, so
+/// that a piece hidden behind other pictures can be left out alone. <see cref="Opaque"/> are rectangles in which every drawn
 /// pixel comes out fully opaque (they keep one texel inside the opaque texels, for the smoothing), so whatever lies
 /// under them is never seen.
 /// </summary>
@@ -18,7 +18,7 @@ internal sealed record PictureShape(Rectangle[] Bands, Rectangle[] Opaque)
     private const int Rows = 4;
 
     /// <summary>The clear texels a band must spare to be drawn as a quad of its own (each quad costs its own set-up).</summary>
-    private const int QuadCost = 2000;
+    private const int QuadCost = 4000;
 
     /// <summary>The widest piece of a band.</summary>
     private const int PieceWidth = 64;
@@ -46,7 +46,7 @@ internal sealed record PictureShape(Rectangle[] Bands, Rectangle[] Opaque)
             rows[y] = Row.Of(pixels.Slice(y * width * 4, width * 4));
         }
 
-        return new PictureShape(FindBands(rows, width), FindOpaque(rows));
+        return new PictureShape(FindBands(rows, width, width > 2 * PieceWidth, height > 2 * BandHeight), FindOpaque(rows));
     }
 
     /// <summary>Whether every texel of the rectangle from (left, top) to (right, bottom), exclusive, is opaque.</summary>
@@ -76,8 +76,11 @@ internal sealed record PictureShape(Rectangle[] Bands, Rectangle[] Opaque)
         return true;
     }
 
-    private static Rectangle[] FindBands(Row[] rows, int width)
+    /// <summary>The bands; only a large picture is cut into pieces (across when wide, along when tall).</summary>
+    private static Rectangle[] FindBands(Row[] rows, int width, bool cutAcross, bool cutAlong)
     {
+        var pieceWidth = cutAcross ? PieceWidth : width;
+        var bandHeight = cutAlong ? BandHeight : rows.Length;
         var height = rows.Length;
         var bands = new List<Rectangle>();
         var group = (Top: 0, Bottom: -1, Left: 0, Right: 0);
@@ -100,7 +103,7 @@ internal sealed record PictureShape(Rectangle[] Bands, Rectangle[] Opaque)
 
             if (lo > hi)
             {
-                Close(bands, group);
+                Close(bands, group, pieceWidth);
                 group.Bottom = -1;
                 continue;
             }
@@ -108,7 +111,7 @@ internal sealed record PictureShape(Rectangle[] Bands, Rectangle[] Opaque)
             var left = Math.Max(lo - 1, 0);
             var right = Math.Min(hi + 2, width);
             var used = (right - left) * (bottom - top);
-            if (group.Bottom == top && bottom - group.Top <= BandHeight)
+            if (group.Bottom == top && bottom - group.Top <= bandHeight)
             {
                 // Merged while the clear texels the merged band adds over its rows' own stay few.
                 var mergedLeft = Math.Min(group.Left, left);
@@ -121,17 +124,17 @@ internal sealed record PictureShape(Rectangle[] Bands, Rectangle[] Opaque)
                 }
             }
 
-            Close(bands, group);
+            Close(bands, group, pieceWidth);
             group = (top, bottom, left, right);
             groupUsed = used;
         }
 
-        Close(bands, group);
+        Close(bands, group, pieceWidth);
         return [.. bands];
     }
 
-    /// <summary>Adds a band, cut into pieces no wider than <see cref="PieceWidth"/> on a grid shared by every band.</summary>
-    private static void Close(List<Rectangle> bands, (int Top, int Bottom, int Left, int Right) group)
+    /// <summary>Adds a band, cut into pieces no wider than <paramref name="pieceWidth"/> on a grid shared by every band.</summary>
+    private static void Close(List<Rectangle> bands, (int Top, int Bottom, int Left, int Right) group, int pieceWidth)
     {
         if (group.Bottom <= group.Top)
         {
@@ -140,7 +143,7 @@ internal sealed record PictureShape(Rectangle[] Bands, Rectangle[] Opaque)
 
         for (var left = group.Left; left < group.Right;)
         {
-            var right = Math.Min(((left / PieceWidth) + 1) * PieceWidth, group.Right);
+            var right = Math.Min(((left / pieceWidth) + 1) * pieceWidth, group.Right);
             bands.Add(new Rectangle(left, group.Top, right - left, group.Bottom - group.Top));
             left = right;
         }

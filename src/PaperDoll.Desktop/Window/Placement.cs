@@ -9,7 +9,18 @@ namespace PaperDoll.Desktop.Window;
 /// </summary>
 internal readonly record struct Placement(Rectangle Part, Rectangle Shown, Vector2 Origin, Vector2 Scale)
 {
+    /// <summary>
+    /// The smallest size, in target pixels, of a texel that is drawn by its bands: a picture shrunk further (a doll on a
+    /// gallery card) covers few pixels, and one quad draws it for less than its bands would cost to set up.
+    /// </summary>
+    public const float SmallestBandedTexel = 0.5f;
+
     public bool FlipX => Part.Width < 0f;
+
+    /// <summary>Whether a picture of this shape, drawn turned by <paramref name="rotation"/>, is drawn (and left out) by its bands.</summary>
+    public bool Banded(float rotation, PictureShape? shape) =>
+        rotation == 0f && shape is not null && Scale.X >= SmallestBandedTexel && Scale.Y >= SmallestBandedTexel;
+
 
     public bool FlipY => Part.Height < 0f;
 
