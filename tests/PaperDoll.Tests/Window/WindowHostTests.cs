@@ -1,6 +1,7 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging.Abstractions;
 using PaperDoll.Desktop.Window;
+using PaperDoll.Desktop.Window.Thumbnails;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
@@ -104,6 +105,30 @@ public sealed class WindowHostTests : IDisposable
         using var second = new WindowHost(engine, NullLogger.Instance);
         second.Frame(ReadOnlySpan<PointerEvent>.Empty);
         Assert.False(second.CloseRequested);
+    }
+
+    [WindowFact]
+    public void AThumbnailMadeStaysWhenTheOneCutAheadOfItFails()
+    {
+        var file = Path.Combine(folder, "UI", "Square.png");
+        var square = Raylib.GenImageColor(100, 100, new Color(0, 0, 255, 255));
+        Assert.True(Raylib.ExportImage(square, file));
+        Raylib.UnloadImage(square);
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder });
+        var sprite = engine.Assets.LoadSprite("UI/Square")!;
+        var box = new Vector2(50f, 50f);
+        using var host = new WindowHost(engine, NullLogger.Instance);
+        using var thumbnails = new ThumbnailCache();
+        Assert.False(thumbnails.TryGet(sprite, null, box, out _));
+        Assert.True(thumbnails.MakeWanted());
+
+        // The picture is gone by the time a later scene's thumbnails are cut ahead.
+        File.Delete(file);
+        thumbnails.Prefetch([(sprite, null, box)], new ParallelOptions());
+        thumbnails.UploadPrefetched();
+
+        Assert.True(thumbnails.TryGet(sprite, null, box, out var thumbnail));
+        Assert.NotNull(thumbnail);
     }
 
     private static SceneObject Ui(Engine engine, string name, SceneObject? parent, Vector2 position, Vector2 size)

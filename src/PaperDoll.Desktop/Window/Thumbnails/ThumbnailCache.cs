@@ -55,9 +55,13 @@ internal sealed class ThumbnailCache : IDisposable
     {
         while (prefetched.TryDequeue(out var next))
         {
-            if (next.Image is { } image && textures.ContainsKey(next.Key))
+            // A thumbnail made meanwhile stays, also when the cut made ahead of it failed.
+            if (textures.ContainsKey(next.Key))
             {
-                Raylib.UnloadImage(image);
+                if (next.Image is { } image)
+                {
+                    Raylib.UnloadImage(image);
+                }
             }
             else
             {
