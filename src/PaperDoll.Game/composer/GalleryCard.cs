@@ -18,6 +18,18 @@ public static class GalleryCard
     public const int DeleteChild = 26;
     public const int LabelChild = 27;
 
+    /// <summary>The index label's text size, for up to <see cref="LabelDigits"/> digits.</summary>
+    public const float LabelFontSize = 18f;
+
+    /// <summary>The index label's circle, which holds <see cref="LabelDigits"/> digits at full size.</summary>
+    public const float LabelWidth = 30f;
+
+    private const int LabelDigits = 2;
+
+    /// <summary>Longer indices (100 dolls and more) are written a little smaller, their circle drawn out to an oval that holds them.</summary>
+    private const float LongLabelFontSize = 14f;
+    private const float LongLabelDigitWidth = 8.5f;
+
     /// <summary>Front and back hair, dressed before the other slots.</summary>
     internal static readonly OutfitSlot[] HairPairs = [SlotTable.FrontHair, SlotTable.BackHair];
 
@@ -36,6 +48,17 @@ public static class GalleryCard
         if (Label(card) is { } label)
         {
             label.Text = index.ToString(CultureInfo.InvariantCulture);
+            var digits = label.Text.Length;
+            label.FontSize = digits > LabelDigits ? LongLabelFontSize : LabelFontSize;
+            var width = digits > LabelDigits ? (digits * LongLabelDigitWidth) + 14f : LabelWidth;
+            var holder = card.Child(LabelChild);
+            foreach (var o in (ReadOnlySpan<SceneObject>)[holder, holder.Child(0)])
+            {
+                if (o.Rect is { } rect)
+                {
+                    rect.Size = rect.Size with { X = width };
+                }
+            }
         }
     }
 

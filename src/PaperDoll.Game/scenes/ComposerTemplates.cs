@@ -45,10 +45,10 @@ public static class ComposerTemplates
         const int overDoll = 100;
         CardButton(kit, card, "Edit", "UI/Button-Edit", Anchor.BottomLeft, 4f).UiOrder = overDoll;
         CardButton(kit, card, "Delete", "UI/Button-Delete", Anchor.BottomRight, -4f).UiOrder = overDoll;
-        var holder = kit.Picture(card, "Index", "UI/Swatch", 30f, 26f, Anchor.TopLeft, 5f, -5f, ImageFit.Stretch);
+        var holder = kit.Picture(card, "Index", "UI/Swatch", GalleryCard.LabelWidth, 26f, Anchor.TopLeft, 5f, -5f, ImageFit.Stretch);
         holder.Get<UiImage>()!.CatchesPointer = false;
         holder.UiOrder = overDoll;
-        kit.Label(holder, "Text", "0", 30f, 26f, Anchor.Centre, 0f, 0f, 18f);
+        kit.Label(holder, "Text", "0", GalleryCard.LabelWidth, 26f, Anchor.Centre, 0f, 0f, GalleryCard.LabelFontSize);
 
         // Child 28: the copy button, bound here so every card made from the template has it.
         var copier = kit.Engine.CreateObject("DollCopier").AddBehaviour(new DollCopier());
