@@ -23,22 +23,34 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
     private static readonly ParallelOptions Threads = new() { MaxDegreeOfParallelism = 2 };
 
     private string? seen;
+    private bool due;
 
-    /// <summary>Once per scene shown, before the frame's step (which makes the window's engine the current one again).</summary>
+    /// <summary>
+    /// Before each frame's step (which makes the window's engine the current one again): the composer is made ahead
+    /// from the second frame of a scene that leads to it, so that scene's own first frame (the game's first, when it
+    /// starts in the editor) is shown without waiting for the scratch build.
+    /// </summary>
     public void BeforeStep(Engine engine)
     {
         var current = engine.Scenes.Current;
-        if (current is null || string.Equals(current, seen, StringComparison.Ordinal))
+        if (current is null)
         {
             return;
         }
 
-        seen = current;
-        if (!LeadsToComposer(current) || !engine.Scenes.Exists(SceneNames.Composer))
+        if (!string.Equals(current, seen, StringComparison.Ordinal))
+        {
+            seen = current;
+            due = LeadsToComposer(current) && engine.Scenes.Exists(SceneNames.Composer);
+            return;
+        }
+
+        if (!due)
         {
             return;
         }
 
+        due = false;
         try
         {
             Start(engine);
