@@ -101,7 +101,6 @@ internal sealed class TextureCache(ILogger log) : IDisposable
             Keep(file, picture);
         }
 
-
         var missing = files.Where(f => !pictures.ContainsKey(f)).Distinct(StringComparer.Ordinal).ToArray();
         if (missing.Length > 0)
         {
@@ -171,8 +170,8 @@ internal sealed class TextureCache(ILogger log) : IDisposable
         return decoded;
     }
 
-    // A few threads decode as fast as many here, and each holds a decoded picture or two at a time.
-    private static ParallelOptions DecodeOptions() => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+    /// <summary>The threads that decode pictures: a few decode as fast as many here, and each holds a decoded picture or two at a time.</summary>
+    internal static ParallelOptions DecodeOptions() => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
 
     /// <summary>Uploads a decoded picture to keep, unless the file is loaded already (then the decoded one is let go).</summary>
     private void Keep(string file, Decoded? picture)

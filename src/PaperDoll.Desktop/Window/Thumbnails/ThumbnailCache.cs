@@ -93,9 +93,8 @@ internal sealed class ThumbnailCache : IDisposable
         wanted.Clear();
         var images = new Image?[jobs.Length];
 
-        // Each cut holds its decoded picture: a few threads cut as fast as many, and hold a few pictures at a time
-        // instead of one per core.
-        Parallel.For(0, jobs.Length, CutOptions(), i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
+        // Each cut holds its decoded picture, so it runs on the picture-decoding threads.
+        Parallel.For(0, jobs.Length, TextureCache.DecodeOptions(), i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
         for (var i = 0; i < jobs.Length; i++)
         {
             textures[jobs[i].Key] = images[i] is { } image ? Upload(image) : null;
@@ -166,8 +165,6 @@ internal sealed class ThumbnailCache : IDisposable
 
     private static Key KeyOf(Sprite sprite, Sprite? partner, Vector2 box) =>
         new(sprite.FilePath, partner?.FilePath, (int)MathF.Round(box.X), (int)MathF.Round(box.Y));
-
-    private static ParallelOptions CutOptions() => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
 
     private readonly record struct Key(string File, string? Partner, int Width, int Height);
 }
