@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using PaperDoll.Desktop.Window;
+using PaperDoll.Desktop.Text;
 
 namespace PaperDoll.FrameBench;
 

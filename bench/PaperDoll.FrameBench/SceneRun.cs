@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Drawing;
 using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game;

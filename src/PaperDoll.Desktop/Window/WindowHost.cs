@@ -1,8 +1,13 @@
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Audio;
+using PaperDoll.Desktop.Drawing;
+using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Desktop.Hosting;
+using PaperDoll.Desktop.Input;
+using PaperDoll.Desktop.Interop;
 using PaperDoll.Desktop.Pictures;
-using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Desktop.Text;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Input;
 using PaperDoll.Platform.Pictures;
@@ -35,7 +40,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly FontLibrary fonts;
     private readonly AudioMixer audio;
     private readonly SceneRenderer renderer;
-    private readonly ButtonQueue? buttons;
+    private readonly XInputListener? buttons;
     private readonly PointerReader pointer;
     private readonly WindowKeeper place;
     private readonly CursorLook cursor = new();
@@ -68,7 +73,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         this.log = log;
 
         // Opening the window takes a while; meanwhile the font is rasterised and the scene's pictures decoded.
-        NativeMemory.ShareOneHeap();
+        HeapSettings.ShareOneHeap();
         var font = FontLibrary.Prepare(log);
         textures = new TextureCache(log);
         textures.DecodeAhead(ScenePictures.Files(engine));
@@ -104,7 +109,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             thumbnails = new ThumbnailCache();
             prefetch = new ScenePrefetch(textures, thumbnails, log);
             renderer = new SceneRenderer(textures, fonts, thumbnails);
-            buttons = ButtonQueue.Open();
+            buttons = XInputListener.Open();
             pointer = new PointerReader(buttons);
             place = new WindowKeeper(engine, Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
             place.Restore();

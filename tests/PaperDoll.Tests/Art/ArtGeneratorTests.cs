@@ -1,5 +1,5 @@
 using System.Reflection;
-using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Tests.Support;
 
 namespace PaperDoll.Tests.Art;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Platform.Ads;
 using PaperDoll.Platform.Components;
 using PaperDoll.Tests.Support;

@@ -1,4 +1,4 @@
-using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Game.Model;
 
 namespace PaperDoll.Tests.Art;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using PaperDoll.Desktop.Window.Thumbnails;
+using PaperDoll.Desktop.Drawing;
+using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Tests.Support;

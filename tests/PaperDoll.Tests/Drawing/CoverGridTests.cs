@@ -1,4 +1,4 @@
-using PaperDoll.Desktop.Window;
+using PaperDoll.Desktop.Drawing;
 
 namespace PaperDoll.Tests.Drawing;
 

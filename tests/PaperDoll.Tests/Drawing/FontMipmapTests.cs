@@ -1,4 +1,4 @@
-using PaperDoll.Desktop.Window;
+using PaperDoll.Desktop.Text;
 using Raylib_cs;
 
 namespace PaperDoll.Tests.Drawing;

@@ -1,4 +1,4 @@
-using PaperDoll.Desktop.Window;
+using PaperDoll.Desktop.Drawing;
 using Raylib_cs;
 
 namespace PaperDoll.Tests.Drawing;

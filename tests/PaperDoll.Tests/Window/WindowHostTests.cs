@@ -1,7 +1,7 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Desktop.Window;
-using PaperDoll.Desktop.Window.Thumbnails;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Drawing;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game.Keys;
 using PaperDoll.Platform;

@@ -1,0 +1,40 @@
+namespace PaperDoll.Desktop.Drawing.Thumbnails;
+
+/// <summary>A picture's pixels in memory: 8-bit red, green, blue and alpha (not premultiplied), rows from the top.</summary>
+internal sealed class RgbaPicture
+{
+    public RgbaPicture(int width, int height, byte[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (width < 0 || height < 0 || pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException("The pixels do not match the size.", nameof(pixels));
+        }
+
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    public byte Alpha(int x, int y) => Pixels[(((y * Width) + x) * 4) + 3];
+
+    /// <summary>Decodes a picture file (no window needed), or null when it cannot be read.</summary>
+    public static RgbaPicture? Load(string file)
+    {
+        if (RgbaImage.Load(file) is not { } image)
+        {
+            return null;
+        }
+
+        using (image)
+        {
+            return new RgbaPicture(image.Width, image.Height, image.Pixels.ToArray());
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using PaperDoll.Game.Feedback;
+using PaperDoll.Game.Keys;
+using PaperDoll.Game.Model;
+using PaperDoll.Platform;
+
+namespace PaperDoll.Game.Scenes;
+
+/// <summary>
+/// Every scene of the game, registered in build order: the splash first (build index 0), the main menu at
+/// build index 1, then the rest. The program starts at the first unless told otherwise.
+/// </summary>
+public static class GameScenes
+{
+    public static void RegisterAll(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        GameKeys.Install(engine);
+        ButtonNames.Install(engine);
+        LevelCheck.Run(engine.Prefs, engine.CreateLogger("PaperDoll.Saves"));
+
+        // shell: the splash (build index 0), the main menu (build index 1), the loading screen
+        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        engine.Scenes.Register(SceneNames.Composer, ComposerScene.Build);
+        engine.Scenes.Register(EditorScene.Name, EditorScene.Build);
+        // shell: the splash variant with the fill bar
+        engine.Scenes.Register(SplashFillScene.Name, SplashFillScene.Build);
+        engine.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
+        engine.Scenes.Register(EffectsScene.Name, EffectsScene.Build);
+        engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+    }
+}
