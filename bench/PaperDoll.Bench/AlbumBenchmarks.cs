@@ -64,7 +64,7 @@ public class AlbumBenchmarks
     [Benchmark]
     public void Reopen()
     {
-        StageCapture.Restore(engine, composer, StageSnapshotJson.Read(text));
+        StageCapture.Restore(engine, StageSnapshotJson.Read(text));
         foreach (var o in engine.Objects.LiveObjects.Where(o => !o.ActiveSelf && o.Name.EndsWith("(Clone)", StringComparison.Ordinal)).ToList())
         {
             engine.Remove(o);

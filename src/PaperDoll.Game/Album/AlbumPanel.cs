@@ -1,5 +1,4 @@
 using System.Globalization;
-using PaperDoll.Game.Composer;
 using PaperDoll.Game.History;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Assets;
@@ -80,10 +79,10 @@ public sealed class AlbumPanel : SceneBehaviour
     {
         ClickSound.Play(Engine);
         ReplacePopup?.SetActive(false);
-        if (PictureAlbum.Of(Engine).Find(Pending) is { } entry && Engine.FindBehaviour<Scene1_Script>() is { } composer)
+        if (PictureAlbum.Of(Engine).Find(Pending) is { } entry)
         {
             using var change = StageState.Track(Engine);
-            StageCapture.Restore(Engine, composer, entry.Stage);
+            StageCapture.Restore(Engine, entry.Stage);
         }
     }
 

@@ -44,11 +44,12 @@ public sealed class PictureAlbum
 
     public AlbumEntry? Find(long id) => entries.FirstOrDefault(e => e.Id == id);
 
-    /// <summary>Keeps a saved picture of <paramref name="stage"/> as the album's newest entry.</summary>
+    /// <summary>Keeps a saved picture of <paramref name="stage"/> as the album's newest entry (as a picture: see <see cref="StageSnapshot.AsPicture"/>).</summary>
     public AlbumEntry Keep(StageSnapshot stage, string file, ReadOnlyMemory<byte> thumbnail, DateTimeOffset taken)
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(file);
+        stage = stage.AsPicture();
         var entry = new AlbumEntry(++highestId, taken, file, thumbnail, stage);
         table?.Write("INSERT INTO album (id, taken, file, thumbnail, stage) VALUES ($id, $taken, $file, $thumbnail, $stage)",
             ("$id", entry.Id), ("$taken", taken.ToString("O", CultureInfo.InvariantCulture)), ("$file", file),

@@ -2,5 +2,8 @@ using System.Numerics;
 
 namespace PaperDoll.Game.Album;
 
-/// <summary>One speech bubble as it stood in the callout container: its picture, its place in the container, its size and whether its sparkle showed.</summary>
-public sealed record StageCallout(string Picture, Vector3 Local, Vector2 Scale, bool Sparkle);
+/// <summary>
+/// One speech bubble as it stood in the callout container: its picture, its place in the container, its size and
+/// whether its sparkle showed; <see cref="Id"/> as a <see cref="StageItem"/>'s.
+/// </summary>
+public sealed record StageCallout(string Picture, Vector3 Local, Vector2 Scale, bool Sparkle, int Id = 0);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
@@ -9,10 +10,14 @@ using PaperDoll.Platform.Scene;
 namespace PaperDoll.Game.Album;
 
 /// <summary>
-/// Reads the composer's stage into a <see cref="StageSnapshot"/> and builds a snapshot back onto the stage, with the
-/// composer's own templates and containers, so a rebuilt picture is made of the same objects as one made by hand:
-/// dolls that can be dragged and taken off, stickers and gifts, bubbles kept on the screen. Only what shows is kept:
-/// a doll, sticker or gift taken off the stage is left out.
+/// The one reader and the one builder of the composer's stage. <see cref="Capture"/> reads what stands on the stage
+/// into a <see cref="StageSnapshot"/>; <see cref="Put"/> makes the stage show a snapshot again, with the composer's own
+/// templates and containers, so a rebuilt picture is made of the same objects as one made by hand: dolls that can be
+/// dragged and taken off, stickers and gifts, bubbles kept on the screen. Only what shows is read: a doll, sticker or
+/// gift taken off the stage is left out.
+/// <para>Putting a stage back moves the items that stood there (found by their id) rather than making new ones, so
+/// undo and redo keep the picked item and its frame; an item the snapshot lacks is put away (hidden, kept for a redo),
+/// and one taken off in the bin comes back where it was grabbed, draggable again.</para>
 /// </summary>
 public static class StageCapture
 {
@@ -29,11 +34,11 @@ public static class StageCapture
         var container = engine.Find(Scene1_Script.CalloutContainerName);
 
         var items = new List<(WorldDrawOrder Order, StageItem Item)>();
-        foreach (var o in engine.Objects.LiveObjects)
+        foreach (var control in StageItemControl.All(engine))
         {
-            if (o.ActiveInHierarchy && ItemOf(o) is { } item)
+            if (control.OnStage && KindOf(control.Owner) is { } kind && kind != Kind.Callout && ItemOf(control, kind) is { } item)
             {
-                items.Add((WorldDrawOrder.Of(o), item));
+                items.Add((WorldDrawOrder.Of(control.Owner), item));
             }
         }
 
@@ -43,7 +48,8 @@ public static class StageCapture
         {
             if (c.ActiveSelf && c.Name == CalloutCopyName && c.Get<UiImage>() is { Enabled: true, Sprite: { } picture })
             {
-                callouts.Add(new StageCallout(picture.Name, c.LocalPosition, c.LocalScale, c.ChildCount > 0 && c.Child(0).ActiveSelf));
+                callouts.Add(new StageCallout(picture.Name, c.LocalPosition, c.LocalScale, c.ChildCount > 0 && c.Child(0).ActiveSelf,
+                    c.GetBehaviour<StageItemControl>()?.Id ?? 0));
             }
         }
 
@@ -55,24 +61,27 @@ public static class StageCapture
             callouts);
     }
 
-    /// <summary>Whether anything stands on the stage besides the background.</summary>
-    public static bool HasItems(StageSnapshot stage)
-    {
-        ArgumentNullException.ThrowIfNull(stage);
-        return stage.Items.Count > 0 || stage.Callouts.Count > 0;
-    }
-
-    /// <summary>Replaces what stands on the stage by <paramref name="stage"/>. The store is not touched.</summary>
-    public static void Restore(Engine engine, Scene1_Script composer, StageSnapshot stage)
+    /// <summary>
+    /// Makes the stage show <paramref name="stage"/>: the items it names by id are moved, dressed and layered as it
+    /// says, those it has without an id (or whose item is gone) are made, and every other item is put away. The store
+    /// is not touched. Nothing happens outside the composer.
+    /// </summary>
+    public static void Put(Engine engine, StageSnapshot stage)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(composer);
         ArgumentNullException.ThrowIfNull(stage);
-        Clear(engine);
+        if (engine.FindBehaviour<Scene1_Script>() is not { } composer)
+        {
+            return;
+        }
 
         if (engine.Find(Scene1_Script.BackgroundName)?.Get<WorldSprite>() is { } background)
         {
-            background.Sprite = stage.Background is { } name ? engine.Assets.LoadSprite(ComposerPanels.Backgrounds.Folder + name) : background.Sprite;
+            if (stage.Background is { } name && background.Sprite?.Name != name)
+            {
+                background.Sprite = engine.Assets.LoadSprite(ComposerPanels.Backgrounds.Folder + name);
+            }
+
             background.Enabled = stage.Background is not null;
         }
 
@@ -81,50 +90,196 @@ public static class StageCapture
             rail.LocalPosition = new Vector3(Math.Clamp(stage.RailX, DragSelection.RailLeft, DragSelection.RailRight), DragSelection.RailHeight, 0f);
         }
 
+        var live = new Dictionary<int, StageItemControl>();
+        foreach (var control in StageItemControl.All(engine))
+        {
+            if (control.HasId && KindOf(control.Owner) is not null)
+            {
+                live.TryAdd(control.Id, control);
+            }
+        }
+
+        var kept = new HashSet<StageItemControl>(ReferenceEqualityComparer.Instance);
         foreach (var item in stage.Items)
         {
-            Place(engine, composer, item);
-        }
-
-        var canvas = engine.Find(Scene1_Script.CanvasName);
-        var container = engine.Find(Scene1_Script.CalloutContainerName);
-        if (composer.CalloutPrefab is null || container is null)
-        {
-            return;
-        }
-
-        container.LocalPosition = stage.CalloutsAt;
-        foreach (var callout in stage.Callouts)
-        {
-            var copy = engine.Copy(composer.CalloutPrefab, canvas);
-            copy.SetParent(container, keepWorldPlacement: true);
-            copy.LocalPosition = callout.Local;
-            copy.LocalScale = callout.Scale;
-            if (copy.Get<UiImage>() is { } image)
+            var kind = item.Kind switch
             {
-                image.Sprite = engine.Assets.LoadSprite(ComposerPanels.Callouts.Folder + callout.Picture);
-                image.Enabled = true;
+                StageItemKind.Figure => Kind.Figure,
+                StageItemKind.Sticker => Kind.Sticker,
+                _ => Kind.Gift,
+            };
+            if ((Reuse(live, item.Id, kind) ?? Make(engine, composer, kind)) is { } control)
+            {
+                control.Id = item.Id;
+                kept.Add(control);
+                Apply(engine, control, item);
             }
+        }
 
-            if (copy.ChildCount > 0)
+        var container = engine.Find(Scene1_Script.CalloutContainerName);
+        if (container is not null)
+        {
+            container.LocalPosition = stage.CalloutsAt;
+            var order = 0;
+            foreach (var callout in stage.Callouts)
             {
-                copy.Child(0).SetActive(callout.Sparkle);
+                if ((Reuse(live, callout.Id, Kind.Callout) ?? MakeCallout(engine, composer, container)) is { } control)
+                {
+                    control.Id = callout.Id;
+                    kept.Add(control);
+                    Apply(engine, control, callout);
+
+                    // Bubbles are layered by their place in the container: they stand in the order they are listed.
+                    control.Owner.SetSiblingIndex(order++);
+                }
+            }
+        }
+
+        foreach (var control in StageItemControl.All(engine).ToList())
+        {
+            if (!kept.Contains(control) && KindOf(control.Owner) is { } kind)
+            {
+                PutAway(control, kind);
             }
         }
     }
 
-    private static StageItem? ItemOf(SceneObject o)
+    /// <summary>Replaces what stands on the stage by a kept picture: every item is made anew. The store is not touched.</summary>
+    public static void Restore(Engine engine, StageSnapshot stage)
     {
-        switch (o.Name)
+        ArgumentNullException.ThrowIfNull(stage);
+        Put(engine, stage.AsPicture());
+    }
+
+    private enum Kind
+    {
+        Figure,
+        Sticker,
+        Gift,
+        Callout,
+    }
+
+    private static Kind? KindOf(SceneObject o) => o.Name switch
+    {
+        Drag.FigureCopyName when o.Parent?.Name == Scene1_Script.FigureContainerName => Kind.Figure,
+        Drag.StickerCopyName when o.Parent is null => Kind.Sticker,
+        Drag.GiftCopyName when o.Parent is null => Kind.Gift,
+        CalloutCopyName when o.Parent?.Name == Scene1_Script.CalloutContainerName => Kind.Callout,
+        _ => null,
+    };
+
+    private static StageItem? ItemOf(StageItemControl control, Kind kind)
+    {
+        var o = control.Owner;
+        if (kind == Kind.Figure)
         {
-            case Drag.FigureCopyName when o.Parent?.Name == Scene1_Script.FigureContainerName:
-                return new StageItem(StageItemKind.Figure, o.Position, o.LocalScale, o.LocalRotation, o.Get<SortGroup>()?.SortingOrder ?? 0, false,
-                    string.Empty, Dress(o));
-            case Drag.StickerCopyName or Drag.GiftCopyName when o.Parent is null && o.Get<WorldSprite>() is { Enabled: true, Sprite: { } picture } sprite:
-                return new StageItem(o.Name == Drag.StickerCopyName ? StageItemKind.Sticker : StageItemKind.Gift, o.Position, o.LocalScale,
-                    o.LocalRotation, sprite.SortingOrder, sprite.FlipX, picture.Name, new Dictionary<string, string>());
-            default:
-                return null;
+            return new StageItem(StageItemKind.Figure, o.Position, o.LocalScale, o.LocalRotation, o.Get<SortGroup>()?.SortingOrder ?? 0, false,
+                string.Empty, Dress(o), control.Doll, control.Id);
+        }
+
+        return o.Get<WorldSprite>() is { Enabled: true, Sprite: { } picture } sprite
+            ? new StageItem(kind == Kind.Sticker ? StageItemKind.Sticker : StageItemKind.Gift, o.Position, o.LocalScale,
+                o.LocalRotation, sprite.SortingOrder, sprite.FlipX, picture.Name, new Dictionary<string, string>(), 0, control.Id)
+            : null;
+    }
+
+    private static StageItemControl? Reuse(Dictionary<int, StageItemControl> live, int id, Kind kind) =>
+        id != 0 && live.Remove(id, out var control) && KindOf(control.Owner) == kind ? control : null;
+
+    private static StageItemControl? Make(Engine engine, Scene1_Script composer, Kind kind)
+    {
+        var template = kind switch
+        {
+            Kind.Figure => composer.CharacterL,
+            Kind.Sticker => composer.StickerPref,
+            _ => composer.GiftPrefab,
+        };
+        if (template is null)
+        {
+            return null;
+        }
+
+        var copy = kind == Kind.Figure ? engine.Copy(template, engine.Find(Scene1_Script.FigureContainerName)) : engine.Copy(template);
+        return copy.GetBehaviour<StageItemControl>();
+    }
+
+    private static StageItemControl? MakeCallout(Engine engine, Scene1_Script composer, SceneObject container)
+    {
+        if (composer.CalloutPrefab is null)
+        {
+            return null;
+        }
+
+        var copy = engine.Copy(composer.CalloutPrefab, engine.Find(Scene1_Script.CanvasName));
+        copy.SetParent(container, keepWorldPlacement: true);
+        return copy.GetBehaviour<StageItemControl>();
+    }
+
+    private static void Apply(Engine engine, StageItemControl control, StageItem item)
+    {
+        var o = control.Owner;
+        o.SetActive(true);
+        if (control.Drag is null)
+        {
+            o.AddBehaviour(new Drag());
+        }
+
+        control.Doll = item.Doll;
+        o.LocalScale = item.Scale;
+        o.LocalRotation = item.Rotation;
+        o.Position = item.Position;
+        if (item.Kind == StageItemKind.Figure)
+        {
+            if (o.Get<SortGroup>() is { } group)
+            {
+                group.SortingOrder = item.SortingOrder;
+            }
+
+            DressUp(engine, o, item.Slots);
+        }
+        else if (o.Get<WorldSprite>() is { } sprite)
+        {
+            var folder = item.Kind == StageItemKind.Sticker ? ComposerPanels.Stickers.Folder : ComposerPanels.Gifts.Folder;
+            if (sprite.Sprite?.Name != item.Picture)
+            {
+                sprite.Sprite = engine.Assets.LoadSprite(folder + item.Picture);
+            }
+
+            sprite.Enabled = true;
+            sprite.FlipX = item.FlipX;
+            sprite.SortingOrder = item.SortingOrder;
+        }
+    }
+
+    private static void Apply(Engine engine, StageItemControl control, StageCallout callout)
+    {
+        var o = control.Owner;
+        o.SetActive(true);
+        o.LocalPosition = callout.Local;
+        o.LocalScale = callout.Scale;
+        if (o.Get<UiImage>() is { } image)
+        {
+            if (image.Sprite?.Name != callout.Picture)
+            {
+                image.Sprite = engine.Assets.LoadSprite(ComposerPanels.Callouts.Folder + callout.Picture);
+            }
+
+            image.Enabled = true;
+        }
+
+        if (o.ChildCount > 0)
+        {
+            o.Child(0).SetActive(callout.Sparkle);
+        }
+    }
+
+    /// <summary>Takes an item off the stage as the bin would, so that a later put can bring it back.</summary>
+    private static void PutAway(StageItemControl control, Kind kind)
+    {
+        control.Owner.SetActive(false);
+        if (kind is Kind.Sticker or Kind.Gift && control.Owner.Get<WorldSprite>() is { } sprite)
+        {
+            sprite.Enabled = false;
         }
     }
 
@@ -170,42 +325,6 @@ public static class StageCapture
         }
     }
 
-    private static void Place(Engine engine, Scene1_Script composer, StageItem item)
-    {
-        var template = item.Kind switch
-        {
-            StageItemKind.Figure => composer.CharacterL,
-            StageItemKind.Sticker => composer.StickerPref,
-            _ => composer.GiftPrefab,
-        };
-        if (template is null)
-        {
-            return;
-        }
-
-        var copy = item.Kind == StageItemKind.Figure ? engine.Copy(template, engine.Find(Scene1_Script.FigureContainerName)) : engine.Copy(template);
-        copy.LocalScale = item.Scale;
-        copy.LocalRotation = item.Rotation;
-        copy.Position = item.Position;
-        if (item.Kind == StageItemKind.Figure)
-        {
-            if (copy.Get<SortGroup>() is { } group)
-            {
-                group.SortingOrder = item.SortingOrder;
-            }
-
-            DressUp(engine, copy, item.Slots);
-        }
-        else if (copy.Get<WorldSprite>() is { } sprite)
-        {
-            var folder = item.Kind == StageItemKind.Sticker ? ComposerPanels.Stickers.Folder : ComposerPanels.Gifts.Folder;
-            sprite.Sprite = engine.Assets.LoadSprite(folder + item.Picture);
-            sprite.Enabled = true;
-            sprite.FlipX = item.FlipX;
-            sprite.SortingOrder = item.SortingOrder;
-        }
-    }
-
     private static void DressUp(Engine engine, SceneObject figure, IReadOnlyDictionary<string, string> slots)
     {
         foreach (var slot in SlotTable.All)
@@ -236,7 +355,7 @@ public static class StageCapture
         }
 
         renderer.Enabled = item is not null;
-        if (item is not null)
+        if (item is not null && renderer.Sprite?.Name != item)
         {
             renderer.Sprite = engine.Assets.LoadSprite(folder + item);
         }
@@ -252,27 +371,4 @@ public static class StageCapture
 
     private static WorldSprite? Renderer(SceneObject figure, int child) =>
         child < figure.ChildCount ? figure.Child(child).Get<WorldSprite>() : null;
-
-    /// <summary>
-    /// Takes every doll, sticker, gift and bubble off the stage at once. They are put away (hidden), not removed, so
-    /// that undoing the replace brings them back; the undo history holds them for as long as it can.
-    /// </summary>
-    private static void Clear(Engine engine)
-    {
-        var gone = new List<SceneObject>();
-        foreach (var o in engine.Objects.LiveObjects)
-        {
-            if ((o.Name == Drag.FigureCopyName && o.Parent?.Name == Scene1_Script.FigureContainerName)
-                || (o.Name is Drag.StickerCopyName or Drag.GiftCopyName && o.Parent is null)
-                || (o.Name == CalloutCopyName && o.Parent?.Name == Scene1_Script.CalloutContainerName))
-            {
-                gone.Add(o);
-            }
-        }
-
-        foreach (var o in gone)
-        {
-            o.SetActive(false);
-        }
-    }
 }

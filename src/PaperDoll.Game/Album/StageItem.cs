@@ -7,6 +7,10 @@ namespace PaperDoll.Game.Album;
 /// in which drawing order, mirrored or not. A sticker or gift names its <see cref="Picture"/>; a doll keeps its own
 /// copy of what it wore (<see cref="Slots"/>: slot key prefix to item name, "Skincolor" and "Haircolor" to colour
 /// strings), so that changing or deleting the saved doll later leaves the picture as it was.
+/// <para>On the live stage a doll also names the saved doll it stands for (<see cref="Doll"/>, from 1; 0 for none),
+/// so the stage can dress it anew when that doll changes; a kept picture drops the link (see
+/// <see cref="StageSnapshot.AsPicture"/>). <see cref="Id"/> tells the items of one run apart, so that putting a
+/// stage back moves the very items that stood there; 0 is an item not yet made.</para>
 /// </summary>
 public sealed record StageItem(
     StageItemKind Kind,
@@ -16,4 +20,16 @@ public sealed record StageItem(
     int SortingOrder,
     bool FlipX,
     string Picture,
-    IReadOnlyDictionary<string, string> Slots);
+    IReadOnlyDictionary<string, string> Slots,
+    int Doll = 0,
+    int Id = 0)
+{
+    /// <summary>The same item, field by field (the slots compared by content).</summary>
+    public bool SameAs(StageItem other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        return Kind == other.Kind && Position == other.Position && Scale == other.Scale && Rotation.Equals(other.Rotation)
+            && SortingOrder == other.SortingOrder && FlipX == other.FlipX && Picture == other.Picture && Doll == other.Doll && Id == other.Id
+            && Slots.Count == other.Slots.Count && Slots.All(s => other.Slots.TryGetValue(s.Key, out var v) && v == s.Value);
+    }
+}

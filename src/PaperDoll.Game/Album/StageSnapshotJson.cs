@@ -14,7 +14,11 @@ namespace PaperDoll.Game.Album;
 /// </summary>
 public static class StageSnapshotJson
 {
-    /// <summary>The layout of the text; a later layout adds fields and reads this one too.</summary>
+    /// <summary>
+    /// The layout of the text. A field added later is optional, read as its default where it is missing, so text
+    /// written before it still reads and an older game still draws the stage; the layout goes up only for a change an
+    /// older game could not draw right, and a game refuses a layout newer than its own.
+    /// </summary>
     public const int Layout = 1;
 
     private const int LongestName = 80;
@@ -43,6 +47,11 @@ public static class StageSnapshotJson
                 json.WriteNumber("order", item.SortingOrder);
                 json.WriteBoolean("flip", item.FlipX);
                 json.WriteString("picture", item.Picture);
+                if (item.Doll != 0)
+                {
+                    json.WriteNumber("doll", item.Doll);
+                }
+
                 json.WriteStartObject("slots");
                 foreach (var (slot, value) in item.Slots.OrderBy(s => s.Key, StringComparer.Ordinal))
                 {
@@ -115,9 +124,15 @@ public static class StageSnapshotJson
         }
 
         var picture = e.GetProperty("picture");
+        var doll = e.TryGetProperty("doll", out var d) ? d.GetInt32() : 0;
+        if (doll < 0 || (doll != 0 && kind != StageItemKind.Figure))
+        {
+            throw new FormatException($"{doll} is not a saved doll");
+        }
+
         return new StageItem(kind, Vector(e.GetProperty("at")), new Vector2(scale.X, scale.Y), Number(e.GetProperty("rotation")),
             e.GetProperty("order").GetInt32(), e.GetProperty("flip").GetBoolean(),
-            kind == StageItemKind.Figure && picture.GetString() is { Length: 0 } ? string.Empty : Name(picture), slots);
+            kind == StageItemKind.Figure && picture.GetString() is { Length: 0 } ? string.Empty : Name(picture), slots, doll);
     }
 
     private static StageCallout Callout(JsonElement e)

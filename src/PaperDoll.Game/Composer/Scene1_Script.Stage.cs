@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaperDoll.Game.History;
 using PaperDoll.Game.Model;
+using PaperDoll.Game.Stage;
 
 namespace PaperDoll.Game.Composer;
 
@@ -22,6 +23,11 @@ public sealed partial class Scene1_Script
         var figure = Engine.Copy(CharacterL, Engine.Find(FigureContainerName));
         var card = Engine.Ui.Selection;
         var k = GalleryCard.IndexOf(card);
+        if (figure.GetBehaviour<StageItemControl>() is { } control)
+        {
+            control.Doll = k;
+        }
+
         GameManager.Instance.count = k;
         Engine.Prefs.SetInt(CharacterStore.Count1Key, k);
         var fx = Engine.Random.Range(-1.6f, 0.93f);

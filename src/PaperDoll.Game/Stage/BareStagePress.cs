@@ -1,3 +1,4 @@
+using PaperDoll.Game.Album;
 using PaperDoll.Game.History;
 using PaperDoll.Platform.Input;
 using PaperDoll.Platform.Scene;
@@ -10,7 +11,7 @@ namespace PaperDoll.Game.Stage;
 /// </summary>
 public sealed class BareStagePress : SceneBehaviour, IPressWatcher
 {
-    private ChangeScope<StageLayout>? press;
+    private ChangeScope<StageSnapshot>? press;
 
     public void PressStarted()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using PaperDoll.Game.Album;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.History;
 using PaperDoll.Platform;
@@ -27,7 +28,21 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
     /// <summary>The item's scale at size 1, unmirrored (the template's).</summary>
     public Vector2 BaseScale = Vector2.One;
 
-    private ChangeScope<StageLayout>? press;
+    private ChangeScope<StageSnapshot>? press;
+    private int id;
+
+    /// <summary>Which item this is among the stage items of the run (see <see cref="StageItem.Id"/>); given on first use, 0 gives a new one.</summary>
+    public int Id
+    {
+        get => id != 0 ? id : id = Engine.RunState<StageIds>().Next();
+        set => id = Engine.RunState<StageIds>().Take(value);
+    }
+
+    /// <summary>Whether the item was given its id yet.</summary>
+    public bool HasId => id != 0;
+
+    /// <summary>The saved doll a stage doll stands for, from 1; 0 for none (a sticker, or a doll built from a kept picture).</summary>
+    public int Doll { get; set; }
 
     public bool Flipped => Owner.LocalScale.X < 0f;
 

@@ -44,7 +44,7 @@ public sealed class AlbumTests
         Assert.True(File.Exists(entry.File));
         Assert.Equal(album.Pictures, Path.GetDirectoryName(entry.File));
         var saved = StageSnapshotJson.Write(entry.Stage);
-        Assert.Equal(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine)));
+        Assert.Equal(saved, StageSnapshotJson.Write(StageCapture.Capture(game.Engine).AsPicture()));
         Assert.Equal((3, 2, 1, 2), Counts(entry.Stage));
         Assert.Equal("Background-2", entry.Stage.Background);
 

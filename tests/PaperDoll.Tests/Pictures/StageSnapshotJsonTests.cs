@@ -37,4 +37,30 @@ public sealed class StageSnapshotJsonTests
         Assert.Contains(part, text, StringComparison.Ordinal);
         Assert.Throws<FormatException>(() => StageSnapshotJson.Read(text.Replace(part, damaged, StringComparison.Ordinal)));
     }
+
+    /// <summary>An album entry as the game wrote it before the stage had one model (and before dolls on it named their saved doll).</summary>
+    private const string WrittenBefore = """
+        {"layout":1,"background":"Background-2","rail":-1.25,"calloutsAt":[0,60,0],"items":[{"kind":"Figure","at":[-0.4,1.6,0],"scale":[-0.55,0.55,0],"rotation":0,"order":12,"flip":false,"picture":"","slots":{"HF_A":"FH-1-a","ShirtL":"Shirt-2","Skincolor":"RGBA(196, 140, 100, 255)"}},{"kind":"Gift","at":[1.1,0.3,0],"scale":[0.66,0.66,0],"rotation":0,"order":21,"flip":false,"picture":"Gift-3","slots":{}}],"callouts":[{"picture":"Callout-2","at":[2.2,2.2,0],"scale":[1,1,0],"sparkle":true}]}
+        """;
+
+    [Fact]
+    public void AnEntryWrittenBeforeStillReadsAndIsWrittenTheSame()
+    {
+        var stage = StageSnapshotJson.Read(WrittenBefore);
+        Assert.Equal(("Background-2", -1.25f, 2, 1), (stage.Background, stage.RailX, stage.Items.Count, stage.Callouts.Count));
+        Assert.Equal((StageItemKind.Figure, 0, "Shirt-2"), (stage.Items[0].Kind, stage.Items[0].Doll, stage.Items[0].Slots["ShirtL"]));
+        Assert.Equal(("Gift-3", 21), (stage.Items[1].Picture, stage.Items[1].SortingOrder));
+        Assert.True(stage.Callouts[0].Sparkle);
+        Assert.Equal(WrittenBefore, StageSnapshotJson.Write(stage));
+    }
+
+    [Fact]
+    public void ADollOnTheStageKeepsItsSavedDollAndAPictureOfItDoesNot()
+    {
+        var linked = Stage with { Items = [Stage.Items[0] with { Doll = 3, Id = 7 }, Stage.Items[1]] };
+        Assert.Equal(3, StageSnapshotJson.Read(StageSnapshotJson.Write(linked)).Items[0].Doll);
+        Assert.Equal((0, 0), (linked.AsPicture().Items[0].Doll, linked.AsPicture().Items[0].Id));
+        Assert.DoesNotContain("doll", StageSnapshotJson.Write(linked.AsPicture()), StringComparison.Ordinal);
+        Assert.Throws<FormatException>(() => StageSnapshotJson.Read(StageSnapshotJson.Write(linked).Replace("\"doll\":3", "\"doll\":-3", StringComparison.Ordinal)));
+    }
 }
