@@ -31,10 +31,18 @@ public sealed class Engine : IDisposable
     private readonly Dictionary<Type, object> runState = [];
     private readonly ILoggerFactory logs;
     private readonly SaveNotice saveNotice;
+    private readonly bool ownsPrefs;
 
     public Engine(EngineOptions options)
+        : this(options, ahead: false)
+    {
+    }
+
+    /// <summary>An engine; one made <paramref name="ahead"/> leaves the thread's current engine and the saves it was given as they are.</summary>
+    private Engine(EngineOptions options, bool ahead)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ownsPrefs = !ahead;
         logs = options.Logs ?? NullLoggerFactory.Instance;
         Log = logs.CreateLogger("PaperDoll");
         Objects = new SceneGraph(this);
@@ -54,7 +62,10 @@ public sealed class Engine : IDisposable
         Overlay = Objects.Create("AdOverlay", null, template: false);
         Overlay.Rect = new UiRect { Size = new Vector2(ReferenceWidth, ReferenceHeight), Pivot = Vector2.Zero };
         Overlay.SurvivesLoads = true;
-        current = this;
+        if (!ahead)
+        {
+            current = this;
+        }
     }
 
     /// <summary>The engine running on this thread: the one made or stepped last here.</summary>
@@ -237,9 +248,47 @@ public sealed class Engine : IDisposable
     /// <summary>The live audio sources, for the window host's mixer.</summary>
     public IReadOnlyList<SoundSource> SoundSources => Objects.Sounds;
 
+    /// <summary>
+    /// Builds and starts <paramref name="scene"/> in an engine of its own over this engine's pictures, saves and seed, to
+    /// learn what the scene will show before it is loaded here. That engine is never stepped or drawn; it is the
+    /// thread's current engine only while its scene is built (then this thread's current engine is again the one it
+    /// was), so nothing else ever finds it there. Disposing it leaves the saves open: they are this engine's.
+    /// </summary>
+    public Engine BuildAhead(string scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!Scenes.Exists(scene))
+        {
+            throw new ArgumentException($"There is no scene named '{scene}'.", nameof(scene));
+        }
+
+        var ahead = new Engine(new EngineOptions { AssetRoot = Assets.Root, Prefs = Prefs, Seed = Random.Seed }, ahead: true);
+        var previous = current;
+        current = ahead;
+        try
+        {
+            ahead.Scenes.Register(scene, Scenes.BuilderOf(scene));
+            ahead.Scenes.LoadNow(scene);
+            return ahead;
+        }
+        catch
+        {
+            ahead.Dispose();
+            throw;
+        }
+        finally
+        {
+            current = previous;
+        }
+    }
+
     public void Dispose()
     {
-        Prefs.Dispose();
+        if (ownsPrefs)
+        {
+            Prefs.Dispose();
+        }
+
         if (ReferenceEquals(current, this))
         {
             current = null;

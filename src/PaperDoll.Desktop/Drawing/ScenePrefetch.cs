@@ -1,19 +1,20 @@
+using System.Numerics;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Desktop.Interop;
-using PaperDoll.Game;
-using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Assets;
 
 namespace PaperDoll.Desktop.Drawing;
 
 /// <summary>
-/// The loading screen and the editor always end in the composer, so while either shows, the composer's pictures and
-/// the thumbnails of its open panel are made ahead: the composer is built once in a scratch engine over the same saves
-/// (never stepped and never drawn; building and starting a scene only reads the saves) to learn what it will show,
-/// its pictures are decoded and its thumbnails cut on worker threads, and both are handed to the graphics card between
-/// the frames shown meanwhile. The composer's first frame then only builds the scene and draws it. A doll dressed in
-/// the editor wears pictures the editor has loaded already, which the composer keeps.
+/// A scene the game registered as always leading to another (the loading screen and the editor lead to the composer)
+/// has that next scene's pictures and the thumbnails of its open panel made while it shows: the next scene is built
+/// once ahead, in an engine of its own over the same saves (never stepped and never drawn; building and starting a
+/// scene only reads the saves) to learn what it will show, its pictures are decoded and its thumbnails cut on worker
+/// threads, and both are handed to the graphics card between the frames shown meanwhile. The next scene's first frame
+/// then only builds the scene and draws it. A doll dressed in the editor wears pictures the editor has loaded
+/// already, which the composer keeps.
 /// </summary>
 internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbnails, ILogger log)
 {
@@ -24,12 +25,12 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
     private static readonly ParallelOptions Threads = new() { MaxDegreeOfParallelism = 2 };
 
     private string? seen;
-    private bool due;
+    private string? next;
 
     /// <summary>
-    /// Before each frame's step (which makes the window's engine the current one again): the composer is made ahead
-    /// from the second frame of a scene that leads to it, so that scene's own first frame (the game's first, when it
-    /// starts in the editor) is shown without waiting for the scratch build.
+    /// Before each frame's step: the next scene is made ahead from the second frame of a scene that leads to it, so
+    /// that scene's own first frame (the game's first, when it starts in the editor) is shown without waiting for the
+    /// build ahead.
     /// </summary>
     public void BeforeStep(Engine engine)
     {
@@ -42,29 +43,26 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         if (!string.Equals(current, seen, StringComparison.Ordinal))
         {
             seen = current;
-            due = LeadsToComposer(current) && engine.Scenes.Exists(SceneNames.Composer);
+            next = engine.Scenes.LeadsTo(current);
             return;
         }
 
-        if (!due)
+        if (next is not { } scene)
         {
             return;
         }
 
-        due = false;
+        next = null;
         try
         {
-            Start(engine);
+            Start(engine, scene);
         }
         catch (Exception e)
         {
-            // Made ahead only to save time: the composer still loads, and decodes its pictures itself.
-            log.LogWarning(e, "Could not prepare the composer's pictures ahead");
+            // Made ahead only to save time: the scene still loads, and decodes its pictures itself.
+            log.LogWarning(e, "Could not prepare the pictures of {Scene} ahead", scene);
         }
     }
-
-    private static bool LeadsToComposer(string scene) =>
-        string.Equals(scene, SceneNames.Loading, StringComparison.Ordinal) || string.Equals(scene, SceneNames.Editor, StringComparison.Ordinal);
 
     /// <summary>Hands what was made ahead so far to the graphics card (the window's thread, after a frame is shown).</summary>
     public void Upload()
@@ -74,14 +72,16 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
     }
 
     // A method of its own: the worker's captured state would otherwise be allocated on every frame's call.
-    private void Start(Engine engine)
+    private void Start(Engine engine, string scene)
     {
-        var scratch = new Engine(new EngineOptions { AssetRoot = engine.Assets.Root, Prefs = engine.Prefs, Seed = 1 });
-        // The composer alone: the game's start-up checks of the saves have run already, for the window's engine.
-        scratch.Scenes.Register(SceneNames.Composer, ComposerScene.Build);
-        scratch.Scenes.LoadNow(SceneNames.Composer);
-        var files = ScenePictures.Files(scratch);
-        var tiles = ScenePictures.Tiles(scratch);
+        // The scene alone: the game's start-up checks of the saves have run already, for the window's engine.
+        IReadOnlyCollection<string> files;
+        IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles;
+        using (var ahead = engine.BuildAhead(scene))
+        {
+            files = ScenePictures.Files(ahead);
+            tiles = ScenePictures.Tiles(ahead);
+        }
 
         // The pictures first, then the thumbnails: one scene's worth of decoding threads at a time.
         var work = Task.Run(() =>
@@ -95,7 +95,7 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
             catch (Exception e)
             {
                 // What was not made ahead is made when the composer first needs it.
-                log.LogWarning(e, "Could not make the composer's pictures ahead");
+                log.LogWarning(e, "Could not make the pictures of {Scene} ahead", scene);
             }
         });
         textures.PrefetchRunsIn(work);

@@ -21,9 +21,10 @@ public static class GameScenes
         // shell: the splash (build index 0), the main menu (build index 1), the loading screen
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
         engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        // The loading screen always ends in the composer, and the editor always returns to it.
+        engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build, leadsTo: SceneNames.Composer);
         engine.Scenes.Register(SceneNames.Composer, ComposerScene.Build);
-        engine.Scenes.Register(EditorScene.Name, EditorScene.Build);
+        engine.Scenes.Register(EditorScene.Name, EditorScene.Build, leadsTo: SceneNames.Composer);
         // shell: the splash variant with the fill bar
         engine.Scenes.Register(SplashFillScene.Name, SplashFillScene.Build);
         engine.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);

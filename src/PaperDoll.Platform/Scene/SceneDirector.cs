@@ -4,13 +4,13 @@ namespace PaperDoll.Platform.Scene;
 
 /// <summary>
 /// The scenes the game knows, each a builder registered by name with a build index (its order of
-/// registration), and the loading of one scene at a time. A load asked for during a frame happens at the
+/// registration) and the scene it always leads to, if any, and the loading of one scene at a time. A load asked for during a frame happens at the
 /// end of that frame; an unknown name is logged and the current scene goes on.
 /// </summary>
 public sealed class SceneDirector
 {
     private readonly Engine engine;
-    private readonly List<(string Name, Action<Engine> Build)> scenes = [];
+    private readonly List<(string Name, Action<Engine> Build, string? LeadsTo)> scenes = [];
     private string? pending;
 
     internal SceneDirector(Engine engine) => this.engine = engine;
@@ -20,16 +20,32 @@ public sealed class SceneDirector
 
     public IEnumerable<string> Names => scenes.Select(s => s.Name);
 
-    /// <summary>Registers a scene; the first registered has build index 0.</summary>
-    public void Register(string name, Action<Engine> build)
+    /// <summary>
+    /// Registers a scene; the first registered has build index 0. <paramref name="leadsTo"/> names the scene this one
+    /// always ends in (a loading screen, an editor that returns to where it came from), so that the host can make that
+    /// scene's pictures while this one shows.
+    /// </summary>
+    public void Register(string name, Action<Engine> build, string? leadsTo = null)
     {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(build);
         if (IndexOf(name) >= 0)
         {
             throw new ArgumentException($"A scene named '{name}' is registered already.", nameof(name));
         }
 
-        scenes.Add((name, build));
+        scenes.Add((name, build, leadsTo));
     }
+
+    /// <summary>The registered scene that <paramref name="name"/> always leads to, or null where it leads nowhere fixed (or that scene is not registered).</summary>
+    public string? LeadsTo(string name)
+    {
+        var index = IndexOf(name);
+        return index >= 0 && scenes[index].LeadsTo is { } next && Exists(next) ? next : null;
+    }
+
+    /// <summary>The builder of a registered scene, for building it ahead in an engine of its own.</summary>
+    internal Action<Engine> BuilderOf(string name) => scenes[IndexOf(name)].Build;
 
     public int IndexOf(string name) => scenes.FindIndex(s => string.Equals(s.Name, name, StringComparison.Ordinal));
 

@@ -68,6 +68,9 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>How many times a commit has tried to write (for checking that failures are retried with pauses).</summary>
     internal int WriteAttempts { get; private set; }
 
+    /// <summary>How many values and table rows were written since the store opened (whether or not they reached the disk yet).</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Whether changes reach the disk now.</summary>
     public SaveMode Mode { get; private set; } = SaveMode.Memory;
 
@@ -248,6 +251,7 @@ public sealed partial class PreferenceStore : IDisposable
         }
 
         pendingRows.Add((table, sql, args));
+        Changes++;
         if (Mode == SaveMode.Off)
         {
             rowsChangedWhileOff.Add(table.Name);
@@ -258,6 +262,7 @@ public sealed partial class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         values.Set(key, value);
+        Changes++;
         if (Mode == SaveMode.Off)
         {
             changedWhileOff.Add(key);
