@@ -10,7 +10,7 @@ namespace PaperDoll.Desktop.Scripting;
 /// <summary>
 /// Writes the state of a run as JSON: the loaded scene, every preference, every live object (path, active,
 /// sprite renderer or image, text, button, on-screen rect, audio), the advertising requests in order, the
-/// notices shown, the album and the pictures asked for, and the addresses opened.
+/// notices shown, the album and the pictures asked for, the dolls' item colours, and the addresses opened.
 /// </summary>
 public static class DumpWriter
 {
@@ -73,6 +73,7 @@ public static class DumpWriter
 
         WriteNotices(json, engine);
         PictureDump.Write(json, engine);
+        ColourDump.Write(json, engine);
 
         json.WriteStartArray("opened");
         foreach (var address in engine.App.Opened)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaperDoll.Game.Colours;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Storage;
 
@@ -46,21 +47,25 @@ public static class CharacterStore
     public static Rgba8? ReadColour(PreferenceStore prefs, string keyPrefix, int index) =>
         Rgba8.ParseColourString(Read(prefs, keyPrefix, index));
 
-    /// <summary>Writes "" to all 28 slot keys of a character, in the canonical key order.</summary>
+    /// <summary>Writes "" to all 28 slot keys of a character, in the canonical key order; its items' colours go with them.</summary>
     public static void Clear(PreferenceStore prefs, int index)
     {
         foreach (var prefix in SlotTable.KeyPrefixes)
         {
             prefs.SetString(SlotKey(prefix, index), string.Empty);
         }
+
+        ItemColours.Of(prefs).Clear(index);
     }
 
-    /// <summary>Copies all 28 slot keys of character <paramref name="from"/> to character <paramref name="to"/>.</summary>
+    /// <summary>Copies all 28 slot keys of character <paramref name="from"/> to character <paramref name="to"/>, and its items' colours.</summary>
     public static void Copy(PreferenceStore prefs, int from, int to)
     {
         foreach (var prefix in SlotTable.KeyPrefixes)
         {
             prefs.SetString(SlotKey(prefix, to), Read(prefs, prefix, from));
         }
+
+        ItemColours.Of(prefs).Copy(from, to);
     }
 }

@@ -60,6 +60,8 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>Where the store lives; null when it runs in memory, read-only included.</summary>
     public string? FilePath { get; private set; }
 
+    internal ILogger Log => log;
+
     /// <summary>The save folder given to <see cref="Open"/>, or null.</summary>
     public string? Folder { get; private set; }
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 
 namespace PaperDoll.Platform.Storage;
 
@@ -26,6 +27,9 @@ public sealed class StoreTable
     public TableLayout Layout { get; }
 
     public string Name => Layout.Name;
+
+    /// <summary>The store's log, for a feature to say which of its rows it could not read.</summary>
+    public ILogger Log => store.Log;
 
     /// <summary>The layout version the file's table is at (the layout's own, unless the file came from a newer game).</summary>
     public int Version { get; }
