@@ -95,7 +95,7 @@ pack() {
 
 stage linux-x64
 linux=$work/linux-x64/$base
-require "$linux" paperdoll libraylib.so libe_sqlite3.so studio.paperdoll.game.desktop "${shared[@]}"
+require "$linux" paperdoll libraylib.so libe_sqlite3.so libSkiaSharp.so studio.paperdoll.game.desktop "${shared[@]}"
 for size in "${icons[@]}"; do
   require "$linux" "assets/Icon/$size.png"
 done
@@ -107,6 +107,7 @@ fi
 native "$linux" paperdoll 'ELF 64-bit.*x86-64'
 native "$linux" libraylib.so 'ELF 64-bit.*x86-64'
 native "$linux" libe_sqlite3.so 'ELF 64-bit.*x86-64'
+native "$linux" libSkiaSharp.so 'ELF 64-bit.*x86-64'
 pack linux-x64 tar.gz
 
 if [ "$all" = true ]; then
@@ -116,15 +117,17 @@ if [ "$all" = true ]; then
     rm -f "$work/$rid/$base/studio.paperdoll.game.desktop"
   done
   win=$work/win-x64/$base
-  require "$win" paperdoll.exe paperdoll.dll raylib.dll e_sqlite3.dll "${shared[@]}"
+  require "$win" paperdoll.exe paperdoll.dll raylib.dll e_sqlite3.dll libSkiaSharp.dll "${shared[@]}"
   native "$win" paperdoll.exe 'PE32\+ executable.*x86-64'
   native "$win" raylib.dll 'PE32\+ executable.*x86-64'
   native "$win" e_sqlite3.dll 'PE32\+ executable.*x86-64'
+  native "$win" libSkiaSharp.dll 'PE32\+ executable.*x86-64'
   pack win-x64 zip
   mac=$work/osx-arm64/$base
-  require "$mac" paperdoll paperdoll.dll libraylib.dylib libe_sqlite3.dylib "${shared[@]}"
+  require "$mac" paperdoll paperdoll.dll libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib "${shared[@]}"
   native "$mac" paperdoll 'Mach-O 64-bit.*arm64'
   native "$mac" libraylib.dylib 'Mach-O 64-bit.*arm64'
   native "$mac" libe_sqlite3.dylib 'Mach-O 64-bit.*arm64'
+  native "$mac" libSkiaSharp.dylib 'Mach-O.*arm64'
   pack osx-arm64 tar.gz
 fi

@@ -1,0 +1,237 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace PaperDoll.Desktop.Outside;
+
+/// <summary>
+/// The one way a picture from outside the game's own files comes in (a dropped photo, a portrait carrying a doll):
+/// SkiaSharp's codecs, behind limits checked in the cheapest order. The name must be a picture's (PNG, JPEG, WebP,
+/// GIF, BMP); the file must be a readable, non-empty file of at most 64 MiB, which is read once, whole, so what is
+/// decoded is what was checked; the header must name one of those kinds at no more than 8192×8192 pixels and
+/// 256 MiB decoded, all before a pixel is decoded; and the pixels must decode completely (a GIF gives its first
+/// frame). A photo's orientation tag is honoured. Anything else comes back refused, with the reason.
+/// <code>
+/// using var picture = UntrustedPicture.Decode(path, fitWithin: new SKSizeI(512, 512));
+/// if (!picture.Ok) { notices.Show("pictures", $"{picture.Sentence}."); return; }  // "notes.png: it is not a picture"
+/// var pixels = picture.Bitmap;   // upright, scaled down to fit (never up); picture.Bytes: the file as read
+/// </code>
+/// It never throws for anything about the file; it may be called from any thread.
+/// </summary>
+public static class UntrustedPicture
+{
+    public const long MostFileBytes = 64L * 1024 * 1024;
+    public const int MostSide = 8192;
+    public const long MostDecodedBytes = 256L * 1024 * 1024;
+
+    /// <summary>The kinds taken, and the names they go by.</summary>
+    public static readonly IReadOnlySet<SKEncodedImageFormat> Kinds = new HashSet<SKEncodedImageFormat>
+    {
+        SKEncodedImageFormat.Png, SKEncodedImageFormat.Jpeg, SKEncodedImageFormat.Webp, SKEncodedImageFormat.Gif, SKEncodedImageFormat.Bmp,
+    };
+
+    public static readonly IReadOnlySet<string> Extensions = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
+    {
+        ".png", ".jpg", ".jpeg", ".jpe", ".jfif", ".webp", ".gif", ".bmp",
+    };
+
+    private const string KindsInWords = "PNG, JPEG, WebP, GIF or BMP";
+
+    /// <summary>
+    /// Decodes the picture at <paramref name="path"/>. With <paramref name="fitWithin"/>, a larger picture is scaled
+    /// down (keeping its shape) to fit inside that size, by the codec itself where it can (JPEG, WebP), so a big
+    /// photo never sits in memory at full size.
+    /// </summary>
+    public static DecodedPicture Decode(string path, SKSizeI? fitWithin = null)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (fitWithin is { } box && (box.Width <= 0 || box.Height <= 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(fitWithin), box, "A picture is fitted inside a box of at least one pixel.");
+        }
+
+        if (Directory.Exists(path))
+        {
+            return DecodedPicture.Refused(path, PictureRefusal.Folder, "it is a folder, not a picture");
+        }
+
+        if (!Extensions.Contains(Path.GetExtension(path)))
+        {
+            return DecodedPicture.Refused(path, PictureRefusal.NotAPictureName, $"it is not named as a picture ({KindsInWords} files are taken)");
+        }
+
+        var read = ReadWhole(path);
+        if (read.Refusal is { } refusal)
+        {
+            return DecodedPicture.Refused(path, refusal.Reason, refusal.Why);
+        }
+
+        return DecodeBytes(path, read.Bytes, fitWithin);
+    }
+
+    private static DecodedPicture DecodeBytes(string path, byte[] bytes, SKSizeI? fitWithin)
+    {
+        using var stream = new MemoryStream(bytes, writable: false);
+        using var codec = SKCodec.Create(stream);
+        if (codec is null)
+        {
+            // Too short or too broken for any codec to say what it is (a truncated header reads the same).
+            return DecodedPicture.Refused(path, PictureRefusal.NotAPicture, "it is not a picture", bytes);
+        }
+
+        var format = codec.EncodedFormat;
+        var info = codec.Info;
+        var stored = new SKSizeI(info.Width, info.Height);
+        if (!Kinds.Contains(format))
+        {
+            return DecodedPicture.Refused(path, PictureRefusal.KindNotTaken,
+                $"it is a {format.ToString().ToUpperInvariant()} picture ({KindsInWords} pictures are taken)", bytes, format, stored);
+        }
+
+        if (info.Width <= 0 || info.Height <= 0 || info.Width > MostSide || info.Height > MostSide || (long)info.Width * info.Height * 4 > MostDecodedBytes)
+        {
+            return DecodedPicture.Refused(path, PictureRefusal.TooManyPixels,
+                string.Create(CultureInfo.InvariantCulture, $"it is {info.Width}×{info.Height} pixels (at most {MostSide}×{MostSide} are taken)"),
+                bytes, format, stored);
+        }
+
+        var origin = codec.EncodedOrigin;
+        var upright = Turns(origin) ? new SKSizeI(stored.Height, stored.Width) : stored;
+        var target = fitWithin is { } box ? Fit(upright, box) : upright;
+
+        // The codec decodes straight to a smaller size where it can (JPEG by eighths, WebP freely): ask for the
+        // smallest of its sizes that is still at least the target, so the last step only shrinks.
+        var decodeSize = stored;
+        if (target != upright)
+        {
+            var scale = Math.Max((float)target.Width / upright.Width, (float)target.Height / upright.Height);
+            var offered = codec.GetScaledDimensions(scale);
+            var offeredUpright = Turns(origin) ? new SKSizeI(offered.Height, offered.Width) : offered;
+            if (offeredUpright.Width >= target.Width && offeredUpright.Height >= target.Height)
+            {
+                decodeSize = offered;
+            }
+        }
+
+        var (decoded, result) = DecodeAt(codec, decodeSize);
+        if (result == SKCodecResult.InvalidScale && decodeSize != stored)
+        {
+            decoded?.Dispose();
+            (decoded, result) = DecodeAt(codec, stored);
+        }
+
+        if (decoded is null || result != SKCodecResult.Success)
+        {
+            decoded?.Dispose();
+            var why = result == SKCodecResult.IncompleteInput ? "it is damaged (it ends too soon)" : "it is damaged";
+            return DecodedPicture.Refused(path, PictureRefusal.Damaged, why, bytes, format, stored);
+        }
+
+        var finished = Place(decoded, origin, target);
+        return DecodedPicture.Taken(path, finished, format, stored, bytes);
+    }
+
+    private static (SKBitmap? Bitmap, SKCodecResult Result) DecodeAt(SKCodec codec, SKSizeI size)
+    {
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap();
+        if (!bitmap.TryAllocPixels(info))
+        {
+            bitmap.Dispose();
+            return (null, SKCodecResult.InternalError);
+        }
+
+        // The first frame alone; an animation's later frames are never decoded.
+        return (bitmap, codec.GetPixels(info, bitmap.GetPixels(), new SKCodecOptions(0)));
+    }
+
+    /// <summary>The decoded pixels turned upright and scaled to <paramref name="target"/>: the same bitmap when nothing is to do, else a new one (the old is freed).</summary>
+    private static SKBitmap Place(SKBitmap decoded, SKEncodedOrigin origin, SKSizeI target)
+    {
+        if (origin == SKEncodedOrigin.TopLeft && decoded.Width == target.Width && decoded.Height == target.Height)
+        {
+            return decoded;
+        }
+
+        using (decoded)
+        {
+            float w = decoded.Width, h = decoded.Height;
+            var orient = origin switch
+            {
+                SKEncodedOrigin.TopRight => new SKMatrix(-1, 0, w, 0, 1, 0, 0, 0, 1),
+                SKEncodedOrigin.BottomRight => new SKMatrix(-1, 0, w, 0, -1, h, 0, 0, 1),
+                SKEncodedOrigin.BottomLeft => new SKMatrix(1, 0, 0, 0, -1, h, 0, 0, 1),
+                SKEncodedOrigin.LeftTop => new SKMatrix(0, 1, 0, 1, 0, 0, 0, 0, 1),
+                SKEncodedOrigin.RightTop => new SKMatrix(0, -1, h, 1, 0, 0, 0, 0, 1),
+                SKEncodedOrigin.RightBottom => new SKMatrix(0, -1, h, -1, 0, w, 0, 0, 1),
+                SKEncodedOrigin.LeftBottom => new SKMatrix(0, 1, 0, -1, 0, w, 0, 0, 1),
+                _ => SKMatrix.Identity,
+            };
+            var turned = Turns(origin) ? new SKSizeI(decoded.Height, decoded.Width) : new SKSizeI(decoded.Width, decoded.Height);
+            var scale = SKMatrix.CreateScale((float)target.Width / turned.Width, (float)target.Height / turned.Height);
+            var placed = new SKBitmap(new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(placed);
+            canvas.Clear(SKColors.Transparent);
+            canvas.SetMatrix(scale.PreConcat(orient));
+            using var image = SKImage.FromBitmap(decoded);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            return placed;
+        }
+    }
+
+    private static bool Turns(SKEncodedOrigin origin) => origin is SKEncodedOrigin.LeftTop or SKEncodedOrigin.RightTop
+        or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
+
+    /// <summary>The largest size of <paramref name="size"/>'s shape inside <paramref name="box"/>, never larger than <paramref name="size"/>.</summary>
+    public static SKSizeI Fit(SKSizeI size, SKSizeI box)
+    {
+        if (size.Width <= box.Width && size.Height <= box.Height)
+        {
+            return size;
+        }
+
+        var scale = Math.Min((double)box.Width / size.Width, (double)box.Height / size.Height);
+        return new SKSizeI(Math.Clamp((int)Math.Round(size.Width * scale), 1, box.Width), Math.Clamp((int)Math.Round(size.Height * scale), 1, box.Height));
+    }
+
+    private static (byte[] Bytes, (PictureRefusal Reason, string Why)? Refusal) ReadWhole(string path)
+    {
+        try
+        {
+            // Measured before it is opened: a pipe or a device (whose size is nought) would block or never end.
+            var length = new FileInfo(path) is { Exists: true } info ? info.Length : -1;
+            if (length < 0)
+            {
+                return ([], (PictureRefusal.Missing, "it is not there any more"));
+            }
+
+            if (length == 0)
+            {
+                return ([], (PictureRefusal.Empty, "it is empty"));
+            }
+
+            if (length > MostFileBytes)
+            {
+                return ([], (PictureRefusal.FileTooLarge, string.Create(CultureInfo.InvariantCulture,
+                    $"it is {length / (1024.0 * 1024):0.#} MiB (at most {MostFileBytes / (1024 * 1024)} MiB are taken)")));
+            }
+
+            using var file = new FileStream(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Share = FileShare.ReadWrite, Options = FileOptions.SequentialScan });
+            // Read to its end and one byte past, to notice a file that changes size while it is read.
+            var bytes = new byte[length];
+            var whole = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length && file.ReadByte() < 0;
+            return whole ? (bytes, null) : ([], (PictureRefusal.Damaged, "it changed while it was read"));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return ([], (PictureRefusal.Missing, "it is not there any more"));
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return ([], (PictureRefusal.Unreadable, "it may not be read (no permission)"));
+        }
+        catch (IOException e)
+        {
+            return ([], (PictureRefusal.Unreadable, $"it cannot be read ({e.Message.TrimEnd('.')})"));
+        }
+    }
+}
