@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Logging.Abstractions;
 using PaperDoll.Desktop.Drawing;
+using PaperDoll.Desktop.Interop;
 using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game;
@@ -33,6 +34,9 @@ internal static class SceneRun
             using var engine = new Engine(new EngineOptions { Prefs = prefs, Seed = 1, Ads = e => new LocalAdStandIn(e, AdMode.Off) });
             GameScenes.RegisterAll(engine);
             scene.FillStore(engine);
+
+            // As the game chooses at start-up, before the window's decoding threads start.
+            HeapSettings.ChooseAtStart(keepSmall: true, NullLogger.Instance);
             engine.Scenes.LoadNow(SceneNames.MainMenu);
             using var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 };
             Frames(host, WarmFrames);

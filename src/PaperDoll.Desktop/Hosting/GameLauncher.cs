@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Interop;
 using PaperDoll.Desktop.Pictures;
 using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Window;
@@ -78,6 +79,11 @@ internal static class GameLauncher
     private static int RunGame(LaunchOptions options, PreferenceStore prefs, GameSettings settings, string gameFolder, ILoggerFactory logs, string[] script)
     {
         var log = logs.CreateLogger("PaperDoll");
+        if (!options.Headless)
+        {
+            // Before any picture-decoding thread starts, once for the whole run.
+            HeapSettings.ChooseAtStart(settings.SmallHeaps, logs.CreateLogger("PaperDoll.Memory"));
+        }
 
         // Only a person at the window gets a browser; scripted runs log what they would open.
         var app = new DesktopAppServices(settings.ApplicationId, gameFolder, logs.CreateLogger("PaperDoll.App"), openForReal: options.Play is null);

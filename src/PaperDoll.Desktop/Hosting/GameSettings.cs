@@ -45,6 +45,12 @@ public sealed record GameSettings
     /// <summary>"Pictures:Folder": where saved pictures go; empty means the desktop's pictures folder.</summary>
     public string PicturesFolder { get; init; } = string.Empty;
 
+    /// <summary>
+    /// "Memory:SmallHeaps": whether the C library's heaps are kept small while pictures are decoded (true, the default),
+    /// chosen once when the game starts.
+    /// </summary>
+    public bool SmallHeaps { get; init; } = true;
+
     /// <summary>Reads the settings from the program's folder, the user's settings folder, the environment and the --ads switch.</summary>
     public static GameSettings Load(string programFolder, string userFolder, string? adsSwitch, ILogger log, string environmentPrefix = EnvironmentPrefix)
     {
@@ -72,6 +78,7 @@ public sealed record GameSettings
             PrivacyPolicy = Text(settings["Links:PrivacyPolicy"]),
             ApplicationId = Text(settings["App:Id"]) is { Length: > 0 } id ? id : DefaultApplicationId,
             PicturesFolder = Text(settings["Pictures:Folder"]),
+            SmallHeaps = Switch(settings["Memory:SmallHeaps"], "Memory:SmallHeaps", true, log),
         };
     }
 
@@ -102,6 +109,23 @@ public sealed record GameSettings
         }
 
         return AdsPlaceholder;
+    }
+
+    private static bool Switch(string? value, string key, bool fallback, ILogger log)
+    {
+        var text = Text(value);
+        if (text.Length == 0)
+        {
+            return fallback;
+        }
+
+        if (bool.TryParse(text, out var on))
+        {
+            return on;
+        }
+
+        log.LogWarning("Unknown value \"{Value}\" for {Key} (true or false); using {Fallback}", text, key, fallback ? "true" : "false");
+        return fallback;
     }
 
     private static string Text(string? value) => value?.Trim() ?? string.Empty;

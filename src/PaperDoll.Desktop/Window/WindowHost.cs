@@ -73,7 +73,6 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         this.log = log;
 
         // Opening the window takes a while; meanwhile the font is rasterised and the scene's pictures decoded.
-        HeapSettings.ShareOneHeap();
         var font = FontLibrary.Prepare(log);
         textures = new TextureCache(log);
         textures.DecodeAhead(ScenePictures.Files(engine));

@@ -27,6 +27,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(string.Empty, settings.DeveloperPage);
         Assert.Equal("studio.paperdoll.game", settings.ApplicationId);
         Assert.Equal(new Uri(Path.Combine(program.Path, "privacy.html")).AbsoluteUri, settings.PrivacyPolicy);
+        Assert.True(settings.SmallHeaps);
         Assert.Empty(logs.Warnings);
     }
 
@@ -88,6 +89,25 @@ public sealed class GameSettingsTests : IDisposable
     {
         Assert.Equal(mode, Load(given).AdsMode);
         Assert.Equal(warned, logs.Warnings.Any());
+    }
+
+    [Theory]
+    [InlineData("false", false, false)]
+    [InlineData("False", false, false)]
+    [InlineData("true", true, false)]
+    [InlineData("sometimes", true, true)]
+    public void SmallHeapsCanBeTurnedOffFromTheEnvironment(string given, bool smallHeaps, bool warned)
+    {
+        Environment.SetEnvironmentVariable(prefix + "Memory__SmallHeaps", given);
+        try
+        {
+            Assert.Equal(smallHeaps, Load(null).SmallHeaps);
+            Assert.Equal(warned, logs.Warnings.Any(w => w.Contains("Memory:SmallHeaps", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(prefix + "Memory__SmallHeaps", null);
+        }
     }
 
     public void Dispose()
