@@ -141,6 +141,13 @@ internal static class Glyphs
                 }
 
                 break;
+            case "newstage":
+                // A blank page with a sparkle at its corner: a stage to start anew.
+                Solid(c, Ink.Poly(true, -26, -34, 10, -34, 26, -18, 26, 34, -26, 34));
+                Ink.Line2(c, Ink.Poly(false, 10, -34, 10, -18, 26, -18), Ink.Outline.WithAlpha(130), 4);
+                Mark(c, Ink.Poly(false, -30, -22, -30, -46), 6);
+                Mark(c, Ink.Poly(false, -42, -34, -18, -34), 6);
+                break;
             case "copy":
                 Ink.Line2(c, Ink.RoundRect(-26, -30, 40, 46, 8), Ink.Outline.WithAlpha(150), 14);
                 Ink.Line2(c, Ink.RoundRect(-26, -30, 40, 46, 8), White, 8);

@@ -18,7 +18,7 @@ internal static class UiArt
         ("Button-Undo", "undo", 0xffc48a), ("Button-Redo", "redo", 0xffc48a), ("Button-Dice", "dice", 0xff9ec4),
         ("Button-Copy", "copy", 0xa8d8c8), ("Button-Flip", "flip", 0x9ec3ee), ("Button-Front", "front", 0xc9b3ff),
         ("Button-Back-Layer", "back", 0xb8b0e8),
-        ("Button-Camera", "camera", 0xffb3cc), ("Button-Portrait", "portrait", 0xffc98a),
+        ("Button-Camera", "camera", 0xffb3cc), ("Button-Portrait", "portrait", 0xffc98a), ("Button-NewStage", "newstage", 0x9ec3ee),
     ];
 
     public static void Write(AssetSink sink)

@@ -284,7 +284,7 @@ public static class StageCapture
     }
 
     /// <summary>What a doll wears, layer by layer, by slot key prefix; and its two colours.</summary>
-    private static Dictionary<string, string> Dress(SceneObject figure)
+    internal static Dictionary<string, string> Dress(SceneObject figure)
     {
         var slots = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var slot in SlotTable.All)

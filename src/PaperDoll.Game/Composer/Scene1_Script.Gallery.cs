@@ -1,4 +1,5 @@
 using PaperDoll.Game.Model;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -54,6 +55,7 @@ public sealed partial class Scene1_Script
         run.check = true;
         run.count = k;
         Engine.Prefs.SetInt(CharacterStore.CountKey, k);
+        KeptStage.LeavingForEditor(this);
         Engine.Scenes.Load(SceneNames.Editor);
     }
 
@@ -104,6 +106,8 @@ public sealed partial class Scene1_Script
                 GalleryCard.SetIndex(other, j - 1);
             }
         }
+
+        KeptStage.DollDeleted(this, k);
     }
 
     /// <summary>The delete cancelled: the store and the gallery stay as they are.</summary>
@@ -134,6 +138,7 @@ public sealed partial class Scene1_Script
                 break;
         }
 
+        KeptStage.LeavingForEditor(this);
         Engine.Scenes.Load(SceneNames.Editor);
     }
 }

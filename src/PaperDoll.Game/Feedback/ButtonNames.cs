@@ -56,6 +56,7 @@ public static class ButtonNames
         ["BringToFront"] = "To the front (Page Up)",
         ["SendToBack"] = "To the back (Page Down)",
         ["SavePicture"] = "Save the stage as a picture (Ctrl+S)",
+        ["NewStage"] = "New stage",
         ["Portrait"] = "Save her portrait (Ctrl+E)",
         ["Lock"] = "Locked: watch a video to unlock",
         ["Yes"] = "Yes (Enter)",

@@ -10,7 +10,8 @@ namespace PaperDoll.Game.History;
 /// <summary>
 /// The undo history of one visit of a scene, shared by the editor and the composer: the steps done (undone last
 /// first) and the steps undone (redone last first). A new step forgets what was undone. The undo and redo buttons
-/// grey out while there is nothing to undo or redo. The history goes with its scene.
+/// grey out while there is nothing to undo or redo. The history goes with its scene, unless the scene hands its
+/// steps on to its next visit (<see cref="Continue"/>: the composer's, across a visit of the editor).
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
 public sealed class UndoHistory : SceneBehaviour, IReportsState
@@ -31,8 +32,7 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
 
     private static readonly RgbaF Greyed = new(1f, 1f, 1f, 0.35f);
 
-    private readonly List<IUndoStep> done = [];
-    private readonly List<IUndoStep> undone = [];
+    private UndoSteps steps = new();
     private int open;
     private bool replaying;
 
@@ -42,16 +42,29 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
     /// <summary>The composer's stage, as its steps see it (made on first use).</summary>
     internal StageState? StageState { get; set; }
 
+    private List<IUndoStep> Done => steps.Done;
+
+    private List<IUndoStep> Undone => steps.Undone;
+
+    /// <summary>The steps done and undone, which a later visit of the scene may go on with.</summary>
+    public UndoSteps Steps => steps;
+
+    /// <summary>Goes up with every step made, undone or redone, so a watcher knows when the scene changed.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether a change is under way (a drag still held).</summary>
+    public bool Changing => open > 0;
+
     /// <summary>How many steps can be undone.</summary>
-    public int Depth => done.Count;
+    public int Depth => Done.Count;
 
     /// <summary>How many steps can be redone.</summary>
-    public int RedoDepth => undone.Count;
+    public int RedoDepth => Undone.Count;
 
     /// <summary>Whether undo can run now: a step is there and no change is under way (a drag still held).</summary>
-    public bool CanUndo => done.Count > 0 && open == 0 && !replaying;
+    public bool CanUndo => Done.Count > 0 && open == 0 && !replaying;
 
-    public bool CanRedo => undone.Count > 0 && open == 0 && !replaying;
+    public bool CanRedo => Undone.Count > 0 && open == 0 && !replaying;
 
     /// <summary>The history of the loaded scene, if it keeps one.</summary>
     public static UndoHistory? Of(Engine engine)
@@ -74,7 +87,8 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
         }
 
         MergeOrAdd(step);
-        undone.Clear();
+        Undone.Clear();
+        Version++;
         Refresh();
     }
 
@@ -87,10 +101,11 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
         }
 
         ClickSound.Play(Engine);
-        var step = done[^1];
-        done.RemoveAt(done.Count - 1);
+        var step = Done[^1];
+        Done.RemoveAt(Done.Count - 1);
         Replay(step.Undo);
-        undone.Add(step);
+        Undone.Add(step);
+        Version++;
         Refresh();
     }
 
@@ -103,18 +118,47 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
         }
 
         ClickSound.Play(Engine);
-        var step = undone[^1];
-        undone.RemoveAt(undone.Count - 1);
+        var step = Undone[^1];
+        Undone.RemoveAt(Undone.Count - 1);
         Replay(step.Redo);
-        done.Add(step);
+        Done.Add(step);
+        Version++;
         Refresh();
     }
 
     public void Report(StateReport report)
     {
         ArgumentNullException.ThrowIfNull(report);
-        report.Add("undo", done.Count);
-        report.Add("redo", undone.Count);
+        report.Add("undo", Done.Count);
+        report.Add("redo", Undone.Count);
+    }
+
+    /// <summary>Goes on with the steps of an earlier visit of the scene.</summary>
+    public void Continue(UndoSteps earlier)
+    {
+        ArgumentNullException.ThrowIfNull(earlier);
+        steps = earlier;
+        Refresh();
+    }
+
+    /// <summary>
+    /// Changes every kept state of type <typeparamref name="T"/> before and after each step (what the scene holds
+    /// changed outside the history: a saved doll went); a step that comes to nothing is dropped.
+    /// </summary>
+    public void Rewrite<T>(Func<T, T> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        foreach (var list in (List<IUndoStep>[])[Done, Undone])
+        {
+            foreach (var step in list.OfType<StateStep<T>>())
+            {
+                step.Rewrite(change);
+            }
+
+            list.RemoveAll(s => s is StateStep<T> { Empty: true });
+        }
+
+        Refresh();
     }
 
     internal void Open() => open++;
@@ -130,20 +174,20 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
     /// <summary>Folds a step into the one before it when both are turns of one control (see <see cref="MergeSeconds"/>).</summary>
     private void MergeOrAdd(IUndoStep step)
     {
-        if (undone.Count == 0 && done.Count > 0 && done[^1] is IMergeableStep top && top.TryAbsorb(step, MergeSeconds))
+        if (Undone.Count == 0 && Done.Count > 0 && Done[^1] is IMergeableStep top && top.TryAbsorb(step, MergeSeconds))
         {
             if (top.Empty)
             {
-                done.RemoveAt(done.Count - 1);
+                Done.RemoveAt(Done.Count - 1);
             }
 
             return;
         }
 
-        done.Add(step);
-        if (done.Count > Limit)
+        Done.Add(step);
+        if (Done.Count > Limit)
         {
-            done.RemoveAt(0);
+            Done.RemoveAt(0);
         }
     }
 
@@ -163,8 +207,8 @@ public sealed class UndoHistory : SceneBehaviour, IReportsState
     /// <summary>A button that cannot act is disabled and drawn faint.</summary>
     private void Refresh()
     {
-        Grey(UndoButton, CanUndo || (done.Count > 0 && open > 0));
-        Grey(RedoButton, CanRedo || (undone.Count > 0 && open > 0));
+        Grey(UndoButton, CanUndo || (Done.Count > 0 && open > 0));
+        Grey(RedoButton, CanRedo || (Undone.Count > 0 && open > 0));
     }
 
     private static void Grey(SceneObject? button, bool usable)

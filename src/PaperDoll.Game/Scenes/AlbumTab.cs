@@ -52,7 +52,8 @@ public static class AlbumTab
         return tile;
     }
 
-    private static SceneObject Question(SceneKit kit, SceneObject canvas, string name, string question, AlbumPanel album, string yes, string no)
+    /// <summary>A question over the whole composer, hidden, with Yes and No calling <paramref name="yes"/> and <paramref name="no"/> of <paramref name="album"/>.</summary>
+    internal static SceneObject Question(SceneKit kit, SceneObject canvas, string name, string question, SceneBehaviour album, string yes, string no)
     {
         // Over the bubbles and the other popups, which the scene builds after the props column.
         var dimmer = kit.Dimmer(canvas, name);

@@ -88,6 +88,13 @@ public static class ComposerScene
     {
         var column = kit.Panel(canvas, "GalleryPanel", SideWidth, ColumnHeight, Anchor.BottomLeft);
         kit.Button(column, "AddCharacter", "UI/Button-Add", 72f, 72f, Anchor.Top, 0f, -(SceneKit.PanelRim + 2f), script, nameof(Scene1_Script.CharAdd_fun));
+
+        // The stage stays as it was left; beside the stage, at the top, the button that starts it anew.
+        var kept = kit.Engine.CreateObject("KeptStage").AddBehaviour(new KeptStage());
+        kit.Button(column, "NewStage", "UI/Button-NewStage", 52f, 52f, Anchor.TopRight, -(SceneKit.PanelRim + 2f), -(SceneKit.PanelRim + 2f),
+            kept, nameof(KeptStage.NewStage_btn));
+        kept.NewStagePopup = AlbumTab.Question(kit, canvas, "NewStage", "Start a new, empty stage? Undo brings this one back.", kept,
+            nameof(KeptStage.NewStageYes), nameof(KeptStage.NewStageNo));
         var cards = kit.ScrollGrid(column, "Gallery", Inside, ColumnHeight - (2f * SceneKit.PanelRim) - 80f, Anchor.Bottom, 0f, SceneKit.PanelRim,
             ComposerTemplates.CardSize, columns: 2, spacing: 8f);
         cards.Name = Scene1_Script.ContainerName;

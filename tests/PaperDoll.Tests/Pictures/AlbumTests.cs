@@ -107,8 +107,9 @@ public sealed class AlbumTests
         // The album tab shows the two that can be read, newest first, and a reopened one is rebuilt.
         again.Game.Run("press Album_Panel_Button/Icon", "wait 0.1");
         Assert.Equal(["Picture-3", "Picture-1"], again.Game.Find("Album_Panel_Items").Children.Where(c => c.IsLive).Select(c => c.Name));
+        // The stage as it was left came back with the game; the reopened picture puts its doll away.
         Reopen(again.Game, 1);
-        Assert.Single(Figures(again.Game), f => f.IsLive);
+        Assert.Single(Figures(again.Game), f => f.IsLive && f.ActiveSelf);
     }
 
     [Fact]
