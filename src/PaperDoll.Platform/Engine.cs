@@ -15,7 +15,7 @@ namespace PaperDoll.Platform;
 
 /// <summary>
 /// Our small engine: it owns the loaded scene's objects and runs the frame. One frame is
-/// input (pointer routing, button handlers, then the key presses through <see cref="Keys"/>) → per-frame entries → timed sequences and scheduled calls →
+/// input (pointer routing, button handlers, then the key presses through <see cref="Keys"/>, then dropped files through <see cref="Drops"/>) → per-frame entries → timed sequences and scheduled calls →
 /// tweens → end of frame: pending removals, then a pending scene load, then layout, then what the pointer hovers, then the preference
 /// store's commit. Start entries run before the first frame of a scene and at the start points in between.
 /// Nothing here knows how the frame is drawn; the window host reads the scene after each step.
@@ -95,6 +95,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>What the pointer rests on, and the tooltip it shows.</summary>
     public Hover Hover { get; }
+
+    /// <summary>Files dropped on the game, offered to their handlers after each frame's pointer events and keys.</summary>
+    public FileDrops Drops { get; } = new();
 
     /// <summary>The game's table of keys, which each frame's key presses go to after its pointer events.</summary>
     public IKeyTable? Keys { get; set; }
@@ -219,6 +222,8 @@ public sealed class Engine : IDisposable
         {
             Keys?.Handle(this, key);
         }
+
+        Drops.Process(this);
 
         Objects.FlushStarts();
 

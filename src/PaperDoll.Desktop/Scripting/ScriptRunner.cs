@@ -8,7 +8,7 @@ using PaperDoll.Platform.Scene;
 namespace PaperDoll.Desktop.Scripting;
 
 /// <summary>
-/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, wheel, key, wait,
+/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, wheel, key, drop, wait,
 /// set-int, set-string, dump, shot, export. Presses, drags, wheel turns and keys go through the same input path as a person's.
 /// A line that fails stops the run with a message naming the line.
 /// </summary>
@@ -89,6 +89,9 @@ public sealed class ScriptRunner
                 Need(rest, "key NAME (e.g. key Esc, key ctrl+z, key ctrl+shift+z)");
                 Key(rest);
                 break;
+            case "drop":
+                Drop(rest);
+                break;
             case "wait":
                 Wait(ParseFloat(rest, "wait SECONDS"));
                 break;
@@ -120,7 +123,7 @@ public sealed class ScriptRunner
                 WindowPicture(rest, "export FILE", "export draws the stage in the game window; run without --headless", driver.Export);
                 break;
             default:
-                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wheel, key, wait, set-int, set-string, dump, shot, export)");
+                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wheel, key, drop, wait, set-int, set-string, dump, shot, export)");
         }
     }
 
@@ -156,6 +159,44 @@ public sealed class ScriptRunner
         }
 
         driver.Frame([], [key]);
+    }
+
+    /// <summary>
+    /// Drops files on the game as the desktop would (one drop, handled in the next frame): <c>drop FILE [FILE…]</c>,
+    /// a name holding spaces written in double quotes. Relative names are from the folder the game was started in.
+    /// </summary>
+    private void Drop(string rest)
+    {
+        var files = new List<string>();
+        var word = new System.Text.StringBuilder();
+        var quoted = false;
+        foreach (var c in rest + " ")
+        {
+            if (c == '"')
+            {
+                quoted = !quoted;
+            }
+            else if (c == ' ' && !quoted)
+            {
+                if (word.Length > 0)
+                {
+                    files.Add(InFolder(word.ToString()));
+                    word.Clear();
+                }
+            }
+            else
+            {
+                word.Append(c);
+            }
+        }
+
+        if (quoted || files.Count == 0)
+        {
+            throw new ScriptException(quoted ? "a quoted file name is not closed" : "usage: drop FILE [FILE…]");
+        }
+
+        engine.Drops.Deliver(files);
+        driver.Frame([]);
     }
 
     private void Drag(string rest)

@@ -154,6 +154,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         pointer.Read(CurrentLetterbox(), events);
         keys.Clear();
         KeyReader.Read(keys);
+        DropReader.Read(engine);
         prefetch.BeforeStep(engine);
         engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
         place.Frame();
@@ -168,6 +169,9 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         frameTimes.Begin();
+
+        // A scripted run in the window still takes what the desktop drops on it, as a person's run does.
+        DropReader.Read(engine);
         prefetch.BeforeStep(engine);
         engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
         place.Frame();
