@@ -42,6 +42,7 @@ public sealed partial class Script_Scene2 : SceneBehaviour, IUnlockHandlers
         { nameof(YesFun), static s => s.YesFun() },
         { nameof(NoFun), static s => s.NoFun() },
         { nameof(Back_fun), static s => s.Back_fun() },
+        { nameof(StayFun), static s => s.StayFun() },
     };
 
     protected override HandlerTable Handlers => HandlerList;

@@ -61,6 +61,7 @@ public static class ButtonNames
         ["Lock"] = "Locked: watch a video to unlock",
         ["Yes"] = "Yes (Enter)",
         ["No"] = "No (Esc)",
+        ["Stay"] = "Go on dressing her (Esc)",
         ["DeleteYes"] = "Delete (Enter)",
         ["DeleteNo"] = "Keep (Esc)",
         ["BUnlockItemYes"] = "Watch the video (Enter)",

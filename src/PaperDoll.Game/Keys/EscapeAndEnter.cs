@@ -3,6 +3,7 @@ using PaperDoll.Game.Composer;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Shell;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Ads;
 
@@ -18,6 +19,9 @@ public static class EscapeAndEnter
     private static readonly string[] CloseHandlers =
     [
         AdHandlers.Close,
+
+        // Asked on the way out, the prompt's No throws the new doll away: Esc stays instead.
+        nameof(Script_Scene2.StayFun),
         nameof(Script_Scene2.NoFun),
         nameof(Script_Scene2.BUnlockItemNo_fun),
         nameof(Script_Scene2.AUnlockItemNo_fun),
@@ -26,6 +30,7 @@ public static class EscapeAndEnter
         nameof(QuitPrompt.StayInGame),
         nameof(AlbumPanel.ReplaceStageNo),
         nameof(AlbumPanel.DeletePictureNo),
+        nameof(KeptStage.NewStageNo),
     ];
 
     /// <summary>The default buttons (Yes, OK, accept), by the handlers they call.</summary>
@@ -39,20 +44,17 @@ public static class EscapeAndEnter
         nameof(QuitPrompt.QuitGame),
         nameof(AlbumPanel.ReplaceStageYes),
         nameof(AlbumPanel.DeletePictureYes),
+        nameof(KeptStage.NewStageYes),
     ];
 
     public static bool CloseTopmost(Engine engine) => ButtonPress.First(engine, CloseHandlers);
 
     public static bool PressDefault(Engine engine) => ButtonPress.First(engine, DefaultHandlers);
 
-    /// <summary>
-    /// Back to the composer. A saved doll goes back as Back takes it (every choice is stored already); a new
-    /// doll would be thrown away by Back, so the key asks the keep-this-doll question instead.
-    /// </summary>
-    public static bool EditorBack(Engine engine) =>
-        ButtonPress.First(engine, GameManager.Instance.check ? nameof(Script_Scene2.Back_fun) : nameof(Script_Scene2.saveFun));
+    /// <summary>Back to the composer, as the back arrow goes: a new doll that has been dressed is asked about first.</summary>
+    public static bool EditorBack(Engine engine) => ButtonPress.First(engine, nameof(Script_Scene2.Back_fun));
 
-    /// <summary>The composer's stage is not stored, so Esc does not leave it: it opens the settings panel, where Quit is.</summary>
+    /// <summary>Esc does not leave the composer: it opens the settings panel, where Quit is.</summary>
     public static bool ComposerMenu(Engine engine) => ButtonPress.First(engine, nameof(Scene1_Script.Setting_Panel));
 
     public static bool AskToQuit(Engine engine)

@@ -15,7 +15,7 @@ public static class GameKeys
     public static readonly KeyTable Table = new(
     [
         new("Esc", KeyScope.Everywhere, "Closes the topmost popup, panel or advertisement (presses its close or No button)", EscapeAndEnter.CloseTopmost),
-        new("Esc", KeyScope.Editor, "With nothing open: back to the composer (a new doll first asks whether to keep it)", EscapeAndEnter.EditorBack),
+        new("Esc", KeyScope.Editor, "With nothing open: back to the composer, as the back arrow (a dressed new doll first asks whether to keep her)", EscapeAndEnter.EditorBack),
         new("Esc", KeyScope.Composer, "With a stage item picked: lets go of it", ChangeKeys.LetGo),
         new("Esc", KeyScope.Composer, "With nothing open: opens the settings panel (music, click sounds, quit)", EscapeAndEnter.ComposerMenu),
         new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),

@@ -23,6 +23,8 @@ internal static class EditorPopups
         kit.Button(save, "Yes", "UI/Button-Yes", 110f, 110f, Anchor.Bottom, -90f, 40f, editor, nameof(Script_Scene2.YesFun));
         kit.Button(save, "No", "UI/Button-No", 110f, 110f, Anchor.Bottom, 90f, 40f, editor, nameof(Script_Scene2.NoFun));
         editor.SavePanel = save;
+        editor.StayButton = kit.Button(save, "Stay", "UI/Button-Close", 56f, 56f, Anchor.TopRight, -14f, -14f, editor, nameof(Script_Scene2.StayFun));
+        editor.StayButton.SetActive(false);
 
         var (offer, offerPanel, offerSlots) = UnlockPopup(kit, canvas, "UnlockItem_B", "OfferPanel", "Watch a video to unlock it?");
         editor.UnlockItem_B = offer;

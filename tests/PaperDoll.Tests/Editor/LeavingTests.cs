@@ -37,12 +37,41 @@ public sealed class LeavingTests
         run.Open("FrontHair_Panel");
         run.Game.Press("HairColor-2");
 
+        // Dressed, she is asked about first; No throws her away.
         run.Game.Press("Back");
+        Assert.Equal(3, run.Game.Prefs.GetInt("level"));
+        run.Game.Press("@NoFun");
 
         Assert.Equal(2, run.Game.Prefs.GetInt("level"));
         Assert.All(SlotTable.KeyPrefixes, prefix => Assert.Equal(string.Empty, run.Game.Prefs.GetString(prefix + "3")));
         Assert.True(run.Game.Prefs.HasKey("BandL3"));
         Assert.Equal("Eye-4", run.Game.Prefs.GetString("EyeL2"));
+    }
+
+    /// <summary>The back arrow and Esc ask alike about a dressed new doll: Yes keeps her, the close button and Esc stay.</summary>
+    [Theory]
+    [InlineData("press Back")]
+    [InlineData("key Esc")]
+    public void BackOnADressedNewDollAsksAndYesKeepsHerWhileEscStays(string back)
+    {
+        using var run = new EditorRun(level: 3);
+        run.Press("shirt_btn:Shirt-2");
+        run.Game.Run(back);
+        var prompt = run.Game.Find("SavePanel");
+        var stay = run.Game.Find("Stay");
+
+        run.Game.Run("key Esc");
+        Assert.False(prompt.ActiveSelf);
+        Assert.Equal("Scene2", run.Game.Engine.Scenes.Current);
+
+        // The save button's own question has no close button: its No stays, as it always did.
+        run.Game.Run("press Save");
+        Assert.True(prompt.ActiveSelf);
+        Assert.False(stay.ActiveSelf);
+        run.Game.Run("press @NoFun", back, "press @YesFun", "wait 0.1");
+        Assert.Equal("Scene1", run.Game.Engine.Scenes.Current);
+        Assert.Equal(3, run.Game.Prefs.GetInt("level"));
+        Assert.Equal("Shirt-2", run.Game.Prefs.GetString("ShirtL3"));
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class ScriptRunnerTests
     public void ADumpShowsTheSceneThePreferencesTheObjectsAndTheRequests()
     {
         using var game = new TestGame("Scene2", setup: p => p.SetInt("level", 1));
-        game.Run("press Shirts_Panel_Button", "press @shirt_btn:Shirt-2", "press @Back_fun", "dump state.json");
+        game.Run("press Shirts_Panel_Button", "press @shirt_btn:Shirt-2", "press @Back_fun", "press @NoFun", "dump state.json");
 
         using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "state.json")));
         var root = dump.RootElement;
