@@ -99,6 +99,6 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
             }
         });
         textures.PrefetchRunsIn(work);
-        thumbnails.PrefetchRunsIn(work);
+        thumbnails.PrefetchRunsIn(work, tiles);
     }
 }

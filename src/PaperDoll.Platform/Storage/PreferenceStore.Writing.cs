@@ -87,12 +87,23 @@ public sealed partial class PreferenceStore
         }
         catch (SqliteException e)
         {
-            if (raw.sqlite3_get_autocommit(db) == 0)
-            {
-                raw.sqlite3_exec(db, "ROLLBACK;");
-            }
-
+            RollBack(db);
             Failed(e);
+        }
+        catch
+        {
+            // Not the disk's doing (a value SQLite cannot take): the caller hears of it, and the file is not left
+            // locked by a transaction that never ends. The changes stay pending.
+            RollBack(db);
+            throw;
+        }
+    }
+
+    private static void RollBack(sqlite3 db)
+    {
+        if (raw.sqlite3_get_autocommit(db) == 0)
+        {
+            raw.sqlite3_exec(db, "ROLLBACK;");
         }
     }
 

@@ -180,8 +180,15 @@ public sealed partial class PreferenceStore : IDisposable
     {
         if (connection is not null && (values.ChangedCount > 0 || pendingRows.Count > 0))
         {
-            // Closing: one more try, whatever the pause.
-            TryWrite();
+            // Closing: one more try, whatever the pause. Closing itself never throws: what is not written is named.
+            try
+            {
+                TryWrite();
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
+            {
+                failingReason = e.Message;
+            }
             if (values.ChangedCount > 0 || pendingRows.Count > 0)
             {
                 Unsaved = [.. values.ChangedKeys().Order(StringComparer.Ordinal), .. pendingRows.Select(r => $"a change to the table '{r.Table.Name}'")];

@@ -28,7 +28,7 @@ public sealed class FeedbackTests
 
             // The panel is built afresh with lit indicators; shown, it tells the truth.
             Assert.Equal((false, false), Switches(game));
-            Assert.Equal(SwitchLook.Off, game.Find(SwitchLook.MusicSwitch).Get<UiImage>()!.Color);
+            Assert.True(GreyedAndFaded(game.Find(SwitchLook.MusicSwitch).Get<UiImage>()!.Color), "an off switch reads as greyed and faded");
             Assert.Equal("Music off", game.Find("MusicCaption").Get<UiText>()!.Text);
             game.Run("press @BgMusic_fun");
             Assert.Equal((true, false), Switches(game));
@@ -53,6 +53,7 @@ public sealed class FeedbackTests
         var warning = bin.GetBehaviour<BinHighlight>()!;
         var camera = game.Engine.Camera;
         var zone = bin.Get<WorldSprite>()!.WorldBounds;
+        var rest = bin.Get<WorldSprite>()!.Color;
         var giftSize = gift.Get<WorldSprite>()!.WorldBounds;
 
         // Held just left of the zone, its picture reaching over the zone's edge, its position not yet inside.
@@ -62,11 +63,12 @@ public sealed class FeedbackTests
         Assert.False(warning.Lit);
         Step(game, new PointerEvent(PointerAction.Move, 0, near));
         Assert.True(warning.Lit);
-        Assert.Equal(BinHighlight.Warning, bin.Get<WorldSprite>()!.Color);
+        Assert.True(Reddened(bin.Get<WorldSprite>()!.Color, rest), "the bin turns red while an item would be dropped into it");
         Assert.True(gift.Get<WorldSprite>()!.Enabled); // still on the stage
 
         Step(game, new PointerEvent(PointerAction.Up, 0, near));
         Assert.False(warning.Lit);
+        Assert.Equal(rest, bin.Get<WorldSprite>()!.Color);
         Assert.Equal(zone, bin.Get<WorldSprite>()!.WorldBounds); // the zone itself never changes
     }
 
@@ -91,6 +93,14 @@ public sealed class FeedbackTests
 
         Assert.True(heart.Position.X > start + 1f, "the heart never moved on");
     }
+
+    /// <summary>Grey (its channels close together and below full) and see-through.</summary>
+    private static bool GreyedAndFaded(RgbaF c) =>
+        c.A < 0.9f && MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.8f && MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) < 0.1f;
+
+    /// <summary>Clearly redder than at rest, and red above its other channels.</summary>
+    private static bool Reddened(RgbaF c, RgbaF rest) =>
+        c.R - ((c.G + c.B) / 2f) > 0.25f && c.R - ((c.G + c.B) / 2f) > rest.R - ((rest.G + rest.B) / 2f) + 0.2f;
 
     private static (bool Music, bool Sound) Switches(TestGame game) =>
         (Lit(game, SwitchLook.MusicSwitch), Lit(game, SwitchLook.SoundSwitch));

@@ -67,6 +67,28 @@ public sealed class StoreTableTests
     }
 
     [Fact]
+    public void AWriteThatFailsOutsideSqliteLeavesNoTransactionOpen()
+    {
+        using var folder = new TempFolder();
+        using var store = PreferenceStore.Open(folder.Path, NullLogger.Instance);
+        store.SetInt("before", 1);
+        store.Table(AlbumV1).Write("INSERT INTO album (file) VALUES ($file)", ("$file", new object()));
+
+        // A value SQLite cannot take is the caller's mistake, and it is told so; the file is not left locked by it.
+        Assert.Throws<InvalidOperationException>(store.Commit);
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder.Path, PreferenceStore.FileName), Pooling = false }.ToString());
+        other.Open();
+        using var write = other.CreateCommand();
+        write.CommandTimeout = 1;
+        write.CommandText = "BEGIN IMMEDIATE; INSERT INTO album (file) VALUES ('other.png'); COMMIT;";
+        Assert.Equal(1, write.ExecuteNonQuery());
+
+        // Closing does not throw it again; it names what it could not keep.
+        store.Dispose();
+        Assert.Contains("a change to the table 'album'", store.Unsaved);
+    }
+
+    [Fact]
     public void ATableFromANewerGameIsReadButNotWritten()
     {
         using var folder = new TempFolder();

@@ -12,7 +12,9 @@ public sealed class TwoCopiesTests
         using var folder = new TempFolder();
         var data = Path.Combine(folder.Path, "saves");
         var adds = folder.File("adds.play");
-        File.WriteAllLines(adds, Enumerable.Repeat("press PressMe", 20000));
+        // Twenty presses, then a thousand hours of game time: the first copy holds the folder until it is killed,
+        // however fast or slow this machine runs it.
+        File.WriteAllLines(adds, [.. Enumerable.Repeat("press PressMe", 20), .. Enumerable.Repeat("wait 3600", 1000)]);
         var tenAdds = folder.File("ten.play");
         File.WriteAllLines(tenAdds, ["scene Scene1", "set-string EyeL10 Eye-1", "set-int level 10"]);
 

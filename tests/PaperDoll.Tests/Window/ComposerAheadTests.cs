@@ -8,6 +8,7 @@ using PaperDoll.Platform;
 using PaperDoll.Platform.Ads;
 using PaperDoll.Platform.Input;
 using PaperDoll.Platform.Storage;
+using PaperDoll.Tests.Support;
 using Raylib_cs;
 
 namespace PaperDoll.Tests.Window;
@@ -67,16 +68,30 @@ public sealed class ComposerAheadTests : IDisposable
     [WindowFact]
     public void AWindowClosedWhileTheComposerIsMadeAheadClosesCleanly()
     {
+        var direct = Path.Combine(saves.FullName, "direct.png");
+        var reopened = Path.Combine(saves.FullName, "reopened.png");
+        Play(SceneNames.Composer, direct);
+
+        using var logs = new ListLoggerProvider();
         using var engine = Game();
         engine.Scenes.LoadNow(SceneNames.Loading);
-        using (var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 })
+        using (var host = new WindowHost(engine, logs.CreateLogger("window")) { FramesPerSecond = 0 })
         {
             host.Frame(ReadOnlySpan<PointerEvent>.Empty);
             host.Frame(ReadOnlySpan<PointerEvent>.Empty);
         }
 
-        using var again = new WindowHost(engine, NullLogger.Instance);
-        again.Frame(ReadOnlySpan<PointerEvent>.Empty);
+        // The next window over the same game shows the composer as one loaded straight away, and nothing went wrong.
+        using (var again = new WindowHost(engine, logs.CreateLogger("window")) { FramesPerSecond = 0 })
+        {
+            UntilTheComposer(engine, again);
+            again.Frame(ReadOnlySpan<PointerEvent>.Empty);
+            again.Shot(reopened);
+        }
+
+        // (A machine without sound says so; that is all it may say.)
+        Assert.DoesNotContain(logs.Warnings, w => !w.StartsWith("No audio device", StringComparison.Ordinal));
+        Assert.Equal(0, PixelsDiffering(direct, reopened));
     }
 
     /// <summary>

@@ -131,6 +131,37 @@ public sealed class WindowHostTests : IDisposable
         Assert.NotNull(thumbnail);
     }
 
+    [WindowFact]
+    public void AThumbnailAskedForWhileAnotherSceneIsCutAheadIsMadeWithoutWaitingForIt()
+    {
+        foreach (var (name, colour) in new[] { ("Ahead", new Color(255, 0, 0, 255)), ("Now", new Color(0, 255, 0, 255)) })
+        {
+            var square = Raylib.GenImageColor(100, 100, colour);
+            Assert.True(Raylib.ExportImage(square, Path.Combine(folder, "UI", name + ".png")));
+            Raylib.UnloadImage(square);
+        }
+
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder });
+        var ahead = engine.Assets.LoadSprite("UI/Ahead")!;
+        var now = engine.Assets.LoadSprite("UI/Now")!;
+        var box = new Vector2(50f, 50f);
+        using var host = new WindowHost(engine, NullLogger.Instance);
+        using var thumbnails = new ThumbnailCache();
+
+        // The next scene's thumbnails are still being cut (for as long as this test lets them) ...
+        var cutting = new TaskCompletionSource();
+        using var giveUp = new Timer(_ => cutting.TrySetResult(), null, TimeSpan.FromSeconds(5), Timeout.InfiniteTimeSpan);
+        thumbnails.PrefetchRunsIn(cutting.Task, [(ahead, null, box)]);
+
+        // ... while the scene shown opens a panel of other items: those are made at once.
+        Assert.False(thumbnails.TryGet(now, null, box, out _));
+        Assert.True(thumbnails.MakeWanted());
+        Assert.False(cutting.Task.IsCompleted, "the panel's thumbnails waited for the next scene's");
+        Assert.True(thumbnails.TryGet(now, null, box, out var made));
+        Assert.NotNull(made);
+        cutting.TrySetResult();
+    }
+
     private static SceneObject Ui(Engine engine, string name, SceneObject? parent, Vector2 position, Vector2 size)
     {
         var o = engine.CreateObject(name, parent);

@@ -22,6 +22,7 @@ internal sealed class ThumbnailCache : IDisposable
     private readonly Dictionary<Key, (Sprite Sprite, Sprite? Partner, Vector2 Box)> wanted = [];
     private readonly ConcurrentQueue<(Key Key, Image? Image)> prefetched = new();
     private Task? prefetching;
+    private HashSet<Key> prefetchingKeys = [];
 
     /// <summary>
     /// The thumbnail of a sprite for a box of the given size, when it has been made: true with the texture, or with
@@ -49,8 +50,15 @@ internal sealed class ThumbnailCache : IDisposable
         Parallel.For(0, tiles.Count, threads, i => prefetched.Enqueue((keys[i], Cut(tiles[i].Sprite, tiles[i].Partner, tiles[i].Box))));
     }
 
-    /// <summary>Marks the work that runs <see cref="Prefetch"/>, so that thumbnails asked for before it ends wait for it.</summary>
-    public void PrefetchRunsIn(Task work) => prefetching = work;
+    /// <summary>
+    /// Marks the work that runs <see cref="Prefetch"/> for <paramref name="tiles"/>: a thumbnail among them asked for
+    /// before the work ends waits for it, while others are made at once.
+    /// </summary>
+    public void PrefetchRunsIn(Task work, IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles)
+    {
+        prefetching = work;
+        prefetchingKeys = [.. tiles.Select(t => KeyOf(t.Sprite, t.Partner, t.Box))];
+    }
 
     /// <summary>Hands the thumbnails cut ahead so far to the graphics card (the window's thread, between frames).</summary>
     public void UploadPrefetched()
@@ -87,9 +95,15 @@ internal sealed class ThumbnailCache : IDisposable
 
     private void MakeAll()
     {
-        // Thumbnails being cut ahead are waited for rather than cut twice.
-        prefetching?.GetAwaiter().GetResult();
-        prefetching = null;
+        // Thumbnails being cut ahead are waited for rather than cut twice; the scene shown does not wait for the
+        // next scene's others (a panel opened in the editor while the composer is made ahead).
+        if (prefetching is { } work && (work.IsCompleted || wanted.Keys.Any(prefetchingKeys.Contains)))
+        {
+            work.GetAwaiter().GetResult();
+            prefetching = null;
+            prefetchingKeys = [];
+        }
+
         UploadPrefetched();
         var jobs = wanted.Where(w => !textures.ContainsKey(w.Key)).ToArray();
         wanted.Clear();
