@@ -50,7 +50,7 @@ internal static class AppIconArt
                 {
                     Plain(c, Grid / size);
                 }
-            });
+            }).Dispose();
         }
     }
 

@@ -16,7 +16,7 @@ internal sealed class AssetSink
     [
         "Doll", "FrontHair", "BackHair", "Eyes", "Mouth", "EyeBrows", "Shirts", "Jacket", "Shorts",
         "Skirts", "FullDresses", "Shoes", "Blushes", "Wings", "Accessories", "Backgrounds", "Callouts",
-        "Stickers", "Gifts", "UI", "Splash", "Loading", "Menu", "Effects", "Sounds",
+        "Stickers", "Gifts", "UI", "Splash", "Loading", "Menu", "Effects", "Sounds", "Masks",
     ];
 
     /// <summary>Loose files at the top of assets/ that belong to the generator.</summary>
@@ -58,8 +58,21 @@ internal sealed class AssetSink
     public void Png(string name, int width, int height, Action<SKCanvas> draw)
     {
         var path = Target(name, ".png");
-        SaveDrawing(path, width, height, draw);
+        SaveDrawing(path, width, height, draw).Dispose();
         written.Add(new WrittenAsset(name, FolderOf(name), path, true));
+    }
+
+    /// <summary>
+    /// Draws a picture the player may recolour, as <see cref="Png"/> does, and beside it, on the same canvas, its mask
+    /// assets/Masks/name.png (see <see cref="MaskPass"/>).
+    /// </summary>
+    public void PngWithMask(string name, int width, int height, Action<SKCanvas> draw)
+    {
+        var path = Target(name, ".png");
+        using var picture = SaveDrawing(path, width, height, c => MaskPass.Record(c, draw));
+        written.Add(new WrittenAsset(name, FolderOf(name), path, true));
+        using var bitmap = SKBitmap.FromImage(picture);
+        SaveDrawing(Target("Masks/" + name, ".png"), width, height, c => MaskPass.Draw(c, bitmap, draw)).Dispose();
     }
 
     public void Wav(string name, short[] samples, int sampleRate)
@@ -69,7 +82,8 @@ internal sealed class AssetSink
         written.Add(new WrittenAsset(name, FolderOf(name), path, false));
     }
 
-    public static void SaveDrawing(string path, int width, int height, Action<SKCanvas> draw)
+    /// <summary>Draws and saves a picture; the caller disposes the picture drawn.</summary>
+    public static SKImage SaveDrawing(string path, int width, int height, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
@@ -77,11 +91,12 @@ internal sealed class AssetSink
         canvas.Clear(SKColors.Transparent);
         draw(canvas);
         canvas.Flush();
-        using var image = surface.Snapshot();
+        var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var stream = File.Create(path);
         data.SaveTo(stream);
+        return image;
     }
 
     private static string FolderOf(string name)

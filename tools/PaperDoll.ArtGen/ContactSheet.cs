@@ -69,7 +69,7 @@ internal static class ContactSheet
                 float y = HeaderH + (i / Columns * TileH);
                 DrawTile(c, tiles[i], x, y, byName, images);
             }
-        });
+        }).Dispose();
 
         foreach (var image in images.Values)
         {

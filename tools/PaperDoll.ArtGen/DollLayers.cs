@@ -60,7 +60,14 @@ internal static class DollLayers
     {
         foreach (var item in Catalogue())
         {
-            sink.Png(item.FullName, DollShape.Width, DollShape.Height, item.Draw);
+            if (MaskPass.Folders.Contains(item.Folder))
+            {
+                sink.PngWithMask(item.FullName, DollShape.Width, DollShape.Height, item.Draw);
+            }
+            else
+            {
+                sink.Png(item.FullName, DollShape.Width, DollShape.Height, item.Draw);
+            }
         }
     }
 

@@ -279,7 +279,7 @@ internal static class FaceArt
     {
         using var paint = Ink.Fill(color);
         using var shader = SKShader.CreateRadialGradient(new SKPoint(x, y), rx,
-            [color.WithAlpha(200), color.WithAlpha(150), color.WithAlpha(0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            [MaskPass.Map(color.WithAlpha(200)), MaskPass.Map(color.WithAlpha(150)), MaskPass.Map(color.WithAlpha(0))], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         paint.Shader = shader;
         c.Save();
         c.Scale(1, ry / rx, x, y);

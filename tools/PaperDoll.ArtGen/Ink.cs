@@ -18,14 +18,14 @@ internal static class Ink
     {
         IsAntialias = true,
         Style = SKPaintStyle.Fill,
-        Color = color,
+        Color = MaskPass.Map(color),
     };
 
     public static SKPaint Stroke(SKColor color, float width) => new()
     {
         IsAntialias = true,
         Style = SKPaintStyle.Stroke,
-        Color = color,
+        Color = MaskPass.Map(color),
         StrokeWidth = width,
         StrokeCap = SKStrokeCap.Round,
         StrokeJoin = SKStrokeJoin.Round,
@@ -34,17 +34,17 @@ internal static class Ink
     public static SKColor Hex(uint rgb) =>
         new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
-    public static SKColor Darken(SKColor c, float amount) => new(
+    public static SKColor Darken(SKColor c, float amount) => MaskPass.Shade(c, new(
         (byte)(c.Red * (1 - amount)),
         (byte)(c.Green * (1 - amount)),
         (byte)(c.Blue * (1 - amount) + (amount * 18)),
-        c.Alpha);
+        c.Alpha));
 
-    public static SKColor Lighten(SKColor c, float amount) => new(
+    public static SKColor Lighten(SKColor c, float amount) => MaskPass.Shade(c, new(
         (byte)(c.Red + ((255 - c.Red) * amount)),
         (byte)(c.Green + ((255 - c.Green) * amount)),
         (byte)(c.Blue + ((255 - c.Blue) * amount)),
-        c.Alpha);
+        c.Alpha));
 
     public static SKColor WithAlpha(SKColor c, byte alpha) => c.WithAlpha(alpha);
 
@@ -73,7 +73,8 @@ internal static class Ink
         {
             var b = path.Bounds;
             float r = Math.Clamp(Math.Min(b.Width, b.Height) * 0.1f, 2.5f, 14f);
-            using var shine = Fill(new SKColor(255, 255, 255, 170));
+            // The gloss of the item's own colour is part of it: recoloured, it shines in the new colour.
+            using var shine = Fill(MaskPass.InFamily(fill) ? fill.WithAlpha(170) : new SKColor(255, 255, 255, 170));
             canvas.DrawOval(b.Left + (b.Width * 0.27f), b.Top + (b.Height * 0.22f), r * 1.3f, r * 0.8f, shine);
         }
 

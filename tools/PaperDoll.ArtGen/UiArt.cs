@@ -30,6 +30,12 @@ internal static class UiArt
         sink.Png("UI/Popup", 512, 360, c => Frame(c, 512, 360, 48, Ink.Hex(0xfffaf2), Ink.Hex(0xc9b3ff)));
         sink.Png("UI/Card", 160, 200, c => Frame(c, 160, 200, 24, White, Ink.Hex(0xa8d8ff)));
         sink.Png("UI/Swatch", 64, 64, c => Ink.Flat(c, Ink.Circle(32, 32, 27), SKColors.White, 4));
+        sink.Png("UI/Swatch-AsDrawn", 64, 64, SwatchAsDrawn);
+        sink.Png("UI/Swatch-Hair", 64, 64, SwatchHair);
+        sink.Png("UI/SwatchRing", 64, 64, SwatchRing);
+        sink.Png("UI/HueTrack", 256, 24, HueTrack);
+        sink.Png("UI/LightTrack", 256, 24, LightTrack);
+        sink.Png("UI/SliderKnob", 32, 32, c => Ink.Shape(c, Ink.Circle(16, 16, 12), White, 3, true, 3));
         sink.Png("UI/Lock", 96, 96, Lock);
         sink.Png("UI/TabHighlight", 128, 128, TabHighlight);
         sink.Png("UI/RemoveZone", 160, 160, RemoveZone);
@@ -114,6 +120,67 @@ internal static class UiArt
         Lettering.Centered(c, word, textX, (h / 2f) - 2, h * 0.42f, White, Ink.Outline.WithAlpha(170), 7);
         Lettering.Centered(c, word, textX, (h / 2f) - 2, h * 0.42f, White);
     }
+
+    /// <summary>"As drawn": a swatch split into the three colours an item may come in, the way the art draws it.</summary>
+    private static void SwatchAsDrawn(SKCanvas c)
+    {
+        using var circle = Ink.Circle(32, 32, 27);
+        c.Save();
+        c.ClipPath(circle, SKClipOperation.Intersect, true);
+        using (var pink = Ink.Fill(Ink.Hex(0xffb3cc)))
+        {
+            c.DrawRect(0, 0, 64, 64, pink);
+        }
+
+        using (var mint = Ink.Fill(Ink.Hex(0xa8e6cf)))
+        {
+            using var lower = Ink.Poly(true, 0, 64, 64, 12, 64, 64);
+            c.DrawPath(lower, mint);
+        }
+
+        using (var butter = Ink.Fill(Ink.Hex(0xffe08a)))
+        {
+            using var band = Ink.Poly(true, 0, 40, 64, -12, 64, 12, 0, 64);
+            c.DrawPath(band, butter);
+        }
+
+        c.Restore();
+        Ink.Line2(c, circle, Ink.Outline, 4);
+    }
+
+    /// <summary>"As the hair": a white swatch with a lock of hair on it.</summary>
+    private static void SwatchHair(SKCanvas c)
+    {
+        Ink.Flat(c, Ink.Circle(32, 32, 27), SKColors.White, 4);
+        Ink.Shape(c, Ink.Smooth(true, 20, 46, 22, 26, 34, 16, 46, 22, 40, 30, 32, 34, 28, 46), Ink.Hex(0xc99a6e), 3, true, 2.5f);
+    }
+
+    /// <summary>The ring round the custom colour's swatch: every hue, so it reads as "any colour".</summary>
+    private static void SwatchRing(SKCanvas c)
+    {
+        using var shader = SKShader.CreateSweepGradient(new SKPoint(32, 32), Hues());
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Shader = shader };
+        c.DrawCircle(32, 32, 26, ring);
+        using var pen = Ink.Stroke(Ink.Outline, 2.5f);
+        c.DrawCircle(32, 32, 30, pen);
+        c.DrawCircle(32, 32, 22, pen);
+    }
+
+    private static void HueTrack(SKCanvas c) => Track(c, Hues());
+
+    private static void LightTrack(SKCanvas c) => Track(c, [Ink.Hex(0x1e1a24), Ink.Hex(0x8a8790), SKColors.White]);
+
+    private static void Track(SKCanvas c, SKColor[] colours)
+    {
+        using var bar = Ink.RoundRect(3, 3, 250, 18, 9);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(3, 0), new SKPoint(253, 0), colours, SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { IsAntialias = true, Shader = shader };
+        c.DrawPath(bar, fill);
+        Ink.Line2(c, bar, Ink.Outline, 2.5f);
+    }
+
+    private static SKColor[] Hues() =>
+        [.. Enumerable.Range(0, 7).Select(i => SKColor.FromHsl(i * 60 % 360, 80, 62))];
 
     private static void Lock(SKCanvas c)
     {

@@ -201,13 +201,7 @@ internal sealed class TextureCache(ILogger log) : IDisposable
     /// </summary>
     private static Decoded? Decode(string file, bool crop)
     {
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
-        var image = Raylib.LoadImage(file);
-        if (!Raylib.IsImageValid(image))
+        if (PictureDecoder.Load(file) is not { } image)
         {
             return null;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Desktop.Drawing;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Pictures;
@@ -93,19 +94,13 @@ internal static class PortraitPainter
     private static void DrawLayer(ref Image canvas, WorldSprite sprite, Rectangle box)
     {
         var picture = sprite.Sprite!;
-        if (!File.Exists(picture.FilePath))
+        if (PictureDecoder.Load(picture.FilePath) is not { } layer)
         {
             return;
         }
 
-        var layer = Raylib.LoadImage(picture.FilePath);
         try
         {
-            if (!Raylib.IsImageValid(layer))
-            {
-                return;
-            }
-
             Raylib.ImageFormat(ref layer, PixelFormat.UncompressedR8G8B8A8);
             if (sprite.FlipX ^ (sprite.Owner.Scale.X < 0f))
             {

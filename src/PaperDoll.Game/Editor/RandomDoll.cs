@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.History;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Colour;
@@ -12,7 +13,8 @@ namespace PaperDoll.Game.Editor;
 /// exactly as the player would, so the store, the markers, the exclusions and undo (one step) all follow.
 /// <para>Always chosen: skin and hair colour, front hair, eyes, eyebrows, mouth, shoes and a whole outfit (a full
 /// dress, or a shirt with shorts or a skirt). Each of these may be left off, one chance in two: back hair, a jacket
-/// (with a shirt only), blush, wings, one head accessory, the necklace, the earrings and the glasses.</para>
+/// (with a shirt only), blush, wings, one head accessory, the necklace, the earrings and the glasses. Each item worn
+/// is as drawn, but one time in four in a colour of the colour row's.</para>
 /// Draws come from the game's seeded random source, so a run with the same seed rolls the same dolls.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
@@ -57,6 +59,7 @@ public sealed class RandomDoll : SceneBehaviour
         }
 
         HeadAccessory();
+        ItemColourRow.Of(Engine)?.RollColours();
     }
 
     /// <summary>A full dress, or a shirt with shorts or a skirt (and now and then a jacket over the shirt).</summary>

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
@@ -54,6 +55,9 @@ public sealed partial class Script_Scene2
 
         WriteSlot(SlotTable.HairColour.KeyPrefix, colour.ToColourString());
         btn_sound();
+
+        // Brows "as the hair" follow the new colour.
+        ItemColourRow.Of(Engine)?.Refresh();
     }
 
     private RgbaF? SwatchColour() => Engine.Ui.Selection?.Get<UiImage>()?.Color;

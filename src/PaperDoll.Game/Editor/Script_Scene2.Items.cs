@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Assets;
 
@@ -76,7 +77,8 @@ public sealed partial class Script_Scene2
         }
 
         ItemSteps.ClearMarkers(Engine, button);
-        Rig.Show(slot.RigObject, sprite);
+        Rig.Show(slot.RigObject, ItemLook.Of(Engine, CharacterStore.EditIndex(Engine.Prefs, GameManager.Instance), slot, sprite));
+        ItemColourRow.Of(Engine)?.Worn(slot);
         var excluded = SlotExclusions.Of(slot);
         Rig.Hide(excluded);
         WriteSlot(slot.KeyPrefix, item);

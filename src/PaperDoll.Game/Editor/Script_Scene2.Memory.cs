@@ -78,6 +78,6 @@ public sealed partial class Script_Scene2
         }
     }
 
-    /// <summary>Watches one change of the doll, so that it becomes one undo step.</summary>
-    internal ChangeScope<EditorSnapshot> TrackChange() => EditorState.Track(historyState ??= new EditorState(this));
+    /// <summary>Watches one change of the doll; changes with the same <paramref name="mergeKey"/> close together (a slider's drag) become one step.</summary>
+    internal ChangeScope<EditorSnapshot> TrackChange(object? mergeKey = null) => EditorState.Track(historyState ??= new EditorState(this), mergeKey);
 }

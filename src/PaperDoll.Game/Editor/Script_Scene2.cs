@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Extensions.Logging;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Unlock;
 using PaperDoll.Platform.Colour;
@@ -161,6 +162,8 @@ public sealed partial class Script_Scene2 : SceneBehaviour, IUnlockHandlers
             HairColor_Panel?.SetActive(pressed.Name is FrontHairButton or BackHairButton);
             btn_sound();
         }
+
+        ItemColourRow.Of(Engine)?.Refresh();
     }
 
     protected override void SceneStart()

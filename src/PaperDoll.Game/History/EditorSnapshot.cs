@@ -1,3 +1,4 @@
+using PaperDoll.Game.Colours;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Colour;
 
@@ -5,7 +6,7 @@ namespace PaperDoll.Game.History;
 
 /// <summary>
 /// The editor as one step leaves it: every rig renderer (sprite, shown, tint), every item marker, the remembered
-/// selections and skin colour, and the slot keys of the character being edited.
+/// selections and skin colour, and the slot keys and item colours of the character being edited.
 /// </summary>
 public sealed record EditorSnapshot(
     Sprite?[] RigSprites,
@@ -15,7 +16,8 @@ public sealed record EditorSnapshot(
     string?[] Remembered,
     Rgba8 RememberedSkin,
     int Index,
-    string[] Keys)
+    string[] Keys,
+    KeyValuePair<string, ItemColour>[] Colours)
 {
     public bool SameAs(EditorSnapshot other)
     {
@@ -23,6 +25,7 @@ public sealed record EditorSnapshot(
         return Index == other.Index && RememberedSkin == other.RememberedSkin
             && RigShown.AsSpan().SequenceEqual(other.RigShown) && RigColours.AsSpan().SequenceEqual(other.RigColours)
             && RigSprites.SequenceEqual(other.RigSprites) && Markers.SequenceEqual(other.Markers)
-            && Remembered.SequenceEqual(other.Remembered, StringComparer.Ordinal) && Keys.SequenceEqual(other.Keys, StringComparer.Ordinal);
+            && Remembered.SequenceEqual(other.Remembered, StringComparer.Ordinal) && Keys.SequenceEqual(other.Keys, StringComparer.Ordinal)
+            && Colours.SequenceEqual(other.Colours);
     }
 }

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Components;
@@ -6,7 +7,7 @@ namespace PaperDoll.Game.History;
 
 /// <summary>
 /// What an editor step changes: the doll on the rig, the markers of the item panels, the editor's remembered
-/// selections and the character's slot keys. Putting a state back writes only the keys that differ, through the
+/// selections and the character's slot keys and item colours. Putting a state back writes only the keys that differ, through the
 /// store as a press writes them, so they commit with the frame.
 /// </summary>
 public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapshot>
@@ -20,10 +21,10 @@ public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapsh
     private UiImage[]? markers;
 
     /// <summary>Watches one change of the doll in the editor's scene.</summary>
-    public static ChangeScope<EditorSnapshot> Track(EditorState state)
+    public static ChangeScope<EditorSnapshot> Track(EditorState state, object? mergeKey = null)
     {
         ArgumentNullException.ThrowIfNull(state);
-        return UndoHistory.Of(state.editor.Engine) is { } history ? history.Track(state) : new ChangeScope<EditorSnapshot>(null, null, null);
+        return UndoHistory.Of(state.editor.Engine) is { } history ? history.Track(state, mergeKey) : new ChangeScope<EditorSnapshot>(null, null, null);
     }
 
     public EditorSnapshot Take()
@@ -40,7 +41,8 @@ public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapsh
             editor.RememberedSelections(),
             editor.RememberedSkin,
             index,
-            [.. SlotTable.KeyPrefixes.Select(p => CharacterStore.Read(prefs, p, index))]);
+            [.. SlotTable.KeyPrefixes.Select(p => CharacterStore.Read(prefs, p, index))],
+            [.. ItemColours.Of(prefs).Of(index).OrderBy(c => c.Key, StringComparer.Ordinal)]);
     }
 
     public void Put(EditorSnapshot state)
@@ -74,6 +76,14 @@ public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapsh
                 prefs.SetString(key, state.Keys[i]);
             }
         }
+
+        var colours = ItemColours.Of(prefs);
+        foreach (var slot in ColourableSlots.All)
+        {
+            colours.Set(state.Index, slot.KeyPrefix, state.Colours.FirstOrDefault(c => c.Key == slot.KeyPrefix) is { Key: not null } kept ? kept.Value : null);
+        }
+
+        ItemColourRow.Of(editor.Engine)?.Refresh();
     }
 
     public bool Same(EditorSnapshot a, EditorSnapshot b)

@@ -1,4 +1,5 @@
 using PaperDoll.Game.Album;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.History;
 using PaperDoll.Platform;
@@ -27,6 +28,10 @@ public static class GameKeys
         new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),
         new("Ctrl+S", KeyScope.Composer, "Saves the stage as a picture and keeps it in the album (the camera button)", e => ButtonPress.First(e, nameof(AlbumPanel.SavePicture))),
         new("Ctrl+E", KeyScope.Editor, "Saves the doll's portrait as a picture (the portrait button)", e => ButtonPress.First(e, nameof(PortraitButton.SavePortrait))),
+        new("Left", KeyScope.Editor, "With the colour row open: turns the custom colour's hue back (and colours the item)", e => ItemColourRow.Step(e, hue: true, -1)),
+        new("Right", KeyScope.Editor, "With the colour row open: turns the custom colour's hue on (and colours the item)", e => ItemColourRow.Step(e, hue: true, 1)),
+        new("Up", KeyScope.Editor, "With the colour row open: makes the custom colour lighter", e => ItemColourRow.Step(e, hue: false, 1)),
+        new("Down", KeyScope.Editor, "With the colour row open: makes the custom colour darker", e => ItemColourRow.Step(e, hue: false, -1)),
         new("F", KeyScope.Composer, "Mirrors the selected stage item (as the mirror button of its bar)", ChangeKeys.Flip),
         new("PageUp", KeyScope.Composer, "Brings the selected stage item to the front", ChangeKeys.BringToFront),
         new("PageDown", KeyScope.Composer, "Sends the selected stage item to the back", ChangeKeys.SendToBack),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaperDoll.Game.Album;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
@@ -132,18 +133,21 @@ public static class EditorScene
 
     /// <summary>
     /// One scrolling panel per category inside a shared frame below the bar; the first is shown. The hair
-    /// panels are shorter, leaving room under them for the hair colours that show with them.
+    /// panels are shorter, leaving room under them for the hair colours that show with them, and so are the panels
+    /// of colourable items, for the colour row.
     /// </summary>
     private static void BuildPanels(SceneKit kit, SceneObject canvas, Script_Scene2 editor)
     {
         var frame = kit.Panel(canvas, "PanelFrame", PanelsWidth, PanelsHeight, Anchor.BottomRight, -10f, 10f);
         var viewWidth = PanelsWidth - (2f * PanelInset);
         var panels = new List<SceneObject>();
+        var colourPanels = new List<(SceneObject Panel, OutfitSlot Slot)>();
         foreach (var category in Categories)
         {
             var hair = category.Slot.Kind == SlotKind.HairPair;
+            var colourable = ColourableSlots.Contains(category.Slot);
             // Inside the frame's rim, so that scrolled items are cut inside the frame, not across its border.
-            var height = PanelsHeight - (2f * PanelInset) - (hair ? HairColoursHeight : 0f);
+            var height = PanelsHeight - (2f * PanelInset) - (hair ? HairColoursHeight : 0f) - (colourable ? ColourRowPanel.Height : 0f);
             var container = kit.ScrollGrid(frame, category.PanelName, viewWidth, height, Anchor.Top, 0f, -PanelInset, ItemCell, ItemColumns);
             if (category.Slot.Folder is { } folder)
             {
@@ -157,7 +161,13 @@ public static class EditorScene
             var panel = container.Parent!;
             panel.SetActive(panels.Count == 0);
             panels.Add(panel);
+            if (colourable)
+            {
+                colourPanels.Add((panel, category.Slot));
+            }
         }
+
+        ColourRowPanel.Build(kit, frame, viewWidth, editor, [.. colourPanels.Select(p => p.Panel)], [.. colourPanels.Select(p => p.Slot)]);
 
         editor.barPanel_array = [.. panels];
         editor.Owner.AddBehaviour(new HairThumbnails { Pictures = HairPictures(panels) });

@@ -13,7 +13,11 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip?> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<string>> folders = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Path, Colour.Rgba8 Colour), Sprite> recoloured = [];
     private readonly ILogger log;
+
+    /// <summary>The folder of the masks that mark each recolourable picture's colourable part.</summary>
+    public const string MaskFolder = "Masks/";
 
     public AssetLibrary(string root, ILogger log)
     {
@@ -63,6 +67,36 @@ public sealed class AssetLibrary
 
         sprites[resourcePath] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// The sprite's picture with its colourable part in <paramref name="colour"/>: the part the art marks in its mask,
+    /// <c>Masks/</c> followed by the sprite's path (the same canvas), or the whole picture when it has no mask. The
+    /// same sprite comes back for the same picture and colour; the window makes its pixels once, when first drawn.
+    /// A picture held in memory is not recoloured.
+    /// </summary>
+    public Sprite Recoloured(Sprite sprite, Colour.Rgba8 colour)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var original = sprite.Original;
+        if (!original.Png.IsEmpty)
+        {
+            return original;
+        }
+
+        if (!recoloured.TryGetValue((original.Path, colour), out var made))
+        {
+            var mask = Resolve(MaskFolder + original.Path, ".png");
+            made = new Sprite(original.Name, original.Path, original.PixelWidth, original.PixelHeight, RecolourKey.Of(original.FilePath, mask, colour))
+            {
+                PixelsPerUnit = original.PixelsPerUnit,
+                Recolour = colour,
+                AsDrawn = original,
+            };
+            recoloured[(original.Path, colour)] = made;
+        }
+
+        return made;
     }
 
     public SoundClip? LoadSound(string resourcePath)

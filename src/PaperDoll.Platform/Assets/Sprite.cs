@@ -31,5 +31,16 @@ public sealed class Sprite
     /// <summary>Pixels per world unit when drawn by a world sprite.</summary>
     public float PixelsPerUnit { get; init; } = 100f;
 
+    /// <summary>
+    /// For a picture recoloured by the player (see <see cref="AssetLibrary.Recoloured"/>): the colour its colourable
+    /// part is given; null for a picture as drawn.
+    /// </summary>
+    public Colour.Rgba8? Recolour { get; init; }
+
+    /// <summary>The picture as drawn that a recoloured one was made from; the sprite itself when it is as drawn.</summary>
+    public Sprite Original => AsDrawn ?? this;
+
+    internal Sprite? AsDrawn { get; init; }
+
     public override string ToString() => Path;
 }

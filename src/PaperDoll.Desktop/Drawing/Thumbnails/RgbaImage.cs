@@ -18,16 +18,10 @@ internal readonly unsafe struct RgbaImage : IDisposable
 
     public Span<byte> Pixels => new(Image.Data, Image.Width * Image.Height * 4);
 
-    /// <summary>Decodes a picture file (no window needed), or null when it cannot be read.</summary>
+    /// <summary>Decodes a picture file or a recoloured picture's key (no window needed), or null when it cannot be read.</summary>
     public static RgbaImage? Load(string file)
     {
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
-        var image = Raylib.LoadImage(file);
-        if (!Raylib.IsImageValid(image))
+        if (PictureDecoder.Load(file) is not { } image)
         {
             return null;
         }
