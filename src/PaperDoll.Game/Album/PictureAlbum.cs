@@ -94,7 +94,9 @@ public sealed class PictureAlbum
             id = row.GetInt64(0);
             var taken = DateTimeOffset.Parse(row.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
             var thumbnail = row.IsDBNull(3) ? [] : (byte[])row.GetValue(3);
-            return new AlbumEntry(id.Value, taken, row.GetString(2), thumbnail, StageSnapshotJson.Read(row.GetString(4)));
+            var entry = id.Value;
+            return new AlbumEntry(entry, taken, row.GetString(2), thumbnail,
+                StageSnapshotJson.Read(row.GetString(4), reason => log?.LogWarning("Album picture {Id}: {Reason}", entry, reason)));
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException or SqliteException)
         {

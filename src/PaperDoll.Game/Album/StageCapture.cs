@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Stage;
@@ -174,7 +175,7 @@ public static class StageCapture
         if (kind == Kind.Figure)
         {
             return new StageItem(StageItemKind.Figure, o.Position, o.LocalScale, o.LocalRotation, o.Get<SortGroup>()?.SortingOrder ?? 0, false,
-                string.Empty, Dress(o), control.Doll, control.Id);
+                string.Empty, Dress(o), control.Doll, control.Id, ColoursOf(o));
         }
 
         return o.Get<WorldSprite>() is { Enabled: true, Sprite: { } picture } sprite
@@ -236,6 +237,7 @@ public static class StageCapture
             }
 
             DressUp(engine, o, item.Slots);
+            Recolour(engine, o, item.ItemColours);
         }
         else if (o.Get<WorldSprite>() is { } sprite)
         {
@@ -315,6 +317,33 @@ public static class StageCapture
         }
 
         return slots;
+    }
+
+    /// <summary>The colours a doll's items are drawn in, by slot key prefix (items as drawn are left out).</summary>
+    private static Dictionary<string, string>? ColoursOf(SceneObject figure)
+    {
+        Dictionary<string, string>? colours = null;
+        foreach (var slot in ColourableSlots.All)
+        {
+            if (Renderer(figure, slot.FigureChild) is { Enabled: true, Sprite.Recolour: { } colour })
+            {
+                (colours ??= new Dictionary<string, string>(StringComparer.Ordinal))[slot.KeyPrefix] = colour.ToColourString();
+            }
+        }
+
+        return colours;
+    }
+
+    private static void Recolour(Engine engine, SceneObject figure, IReadOnlyDictionary<string, string> colours)
+    {
+        foreach (var slot in ColourableSlots.All)
+        {
+            if (Renderer(figure, slot.FigureChild) is { Sprite: { } sprite } renderer)
+            {
+                var colour = Rgba8.ParseColourString(colours.GetValueOrDefault(slot.KeyPrefix));
+                renderer.Sprite = ItemLook.Look(engine.Assets, sprite, colour is { } c ? ItemColour.Of(c) : null, null);
+            }
+        }
     }
 
     private static void Keep(Dictionary<string, string> slots, string key, SceneObject layer)

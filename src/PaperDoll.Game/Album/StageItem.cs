@@ -6,7 +6,8 @@ namespace PaperDoll.Game.Album;
 /// One doll, sticker or gift as it stood on the stage: where, how large (a negative scale mirrors), turned how far,
 /// in which drawing order, mirrored or not. A sticker or gift names its <see cref="Picture"/>; a doll keeps its own
 /// copy of what it wore (<see cref="Slots"/>: slot key prefix to item name, "Skincolor" and "Haircolor" to colour
-/// strings), so that changing or deleting the saved doll later leaves the picture as it was.
+/// strings; <see cref="Colours"/>: the items' own colours), so that changing or deleting the saved doll later leaves
+/// the picture as it was.
 /// <para>On the live stage a doll also names the saved doll it stands for (<see cref="Doll"/>, from 1; 0 for none),
 /// so the stage can dress it anew when that doll changes; a kept picture drops the link (see
 /// <see cref="StageSnapshot.AsPicture"/>). <see cref="Id"/> tells the items of one run apart, so that putting a
@@ -22,14 +23,23 @@ public sealed record StageItem(
     string Picture,
     IReadOnlyDictionary<string, string> Slots,
     int Doll = 0,
-    int Id = 0)
+    int Id = 0,
+    IReadOnlyDictionary<string, string>? Colours = null)
 {
+    private static readonly IReadOnlyDictionary<string, string> NoColours = new Dictionary<string, string>();
+
+    /// <summary>A doll's items in colours of their own: slot key prefix to the colour string it was drawn in; the others as drawn.</summary>
+    public IReadOnlyDictionary<string, string> ItemColours => Colours ?? NoColours;
+
+    private static bool Same(IReadOnlyDictionary<string, string> a, IReadOnlyDictionary<string, string> b) =>
+        a.Count == b.Count && a.All(s => b.TryGetValue(s.Key, out var v) && v == s.Value);
+
     /// <summary>The same item, field by field (the slots compared by content).</summary>
     public bool SameAs(StageItem other)
     {
         ArgumentNullException.ThrowIfNull(other);
         return Kind == other.Kind && Position == other.Position && Scale == other.Scale && Rotation.Equals(other.Rotation)
             && SortingOrder == other.SortingOrder && FlipX == other.FlipX && Picture == other.Picture && Doll == other.Doll && Id == other.Id
-            && Slots.Count == other.Slots.Count && Slots.All(s => other.Slots.TryGetValue(s.Key, out var v) && v == s.Value);
+            && Same(Slots, other.Slots) && Same(ItemColours, other.ItemColours);
     }
 }

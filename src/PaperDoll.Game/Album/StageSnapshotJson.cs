@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 
 namespace PaperDoll.Game.Album;
@@ -59,6 +60,17 @@ public static class StageSnapshotJson
                 }
 
                 json.WriteEndObject();
+                if (item.ItemColours.Count > 0)
+                {
+                    json.WriteStartObject("colours");
+                    foreach (var (slot, colour) in item.ItemColours.OrderBy(s => s.Key, StringComparer.Ordinal))
+                    {
+                        json.WriteString(slot, colour);
+                    }
+
+                    json.WriteEndObject();
+                }
+
                 json.WriteEndObject();
             }
 
@@ -81,8 +93,11 @@ public static class StageSnapshotJson
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>Reads a stage back; throws <see cref="FormatException"/> for text that is not a stage this game can rebuild.</summary>
-    public static StageSnapshot Read(string text)
+    /// <summary>
+    /// Reads a stage back; throws <see cref="FormatException"/> for text that is not a stage this game can rebuild. An
+    /// item colour that cannot be read leaves its item as drawn, and is told to <paramref name="unreadableColour"/>.
+    /// </summary>
+    public static StageSnapshot Read(string text, Action<string>? unreadableColour = null)
     {
         ArgumentNullException.ThrowIfNull(text);
         try
@@ -99,7 +114,7 @@ public static class StageSnapshotJson
                 background.ValueKind == JsonValueKind.Null ? null : Name(background),
                 Number(root.GetProperty("rail")),
                 Vector(root.GetProperty("calloutsAt")),
-                [.. root.GetProperty("items").EnumerateArray().Select(Item)],
+                [.. root.GetProperty("items").EnumerateArray().Select(e => Item(e, unreadableColour))],
                 [.. root.GetProperty("callouts").EnumerateArray().Select(Callout)]);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)
@@ -108,7 +123,7 @@ public static class StageSnapshotJson
         }
     }
 
-    private static StageItem Item(JsonElement e)
+    private static StageItem Item(JsonElement e, Action<string>? unreadableColour)
     {
         var kind = Enum.Parse<StageItemKind>(e.GetProperty("kind").GetString() ?? string.Empty, ignoreCase: false);
         var scale = Vector(e.GetProperty("scale"));
@@ -132,7 +147,33 @@ public static class StageSnapshotJson
 
         return new StageItem(kind, Vector(e.GetProperty("at")), new Vector2(scale.X, scale.Y), Number(e.GetProperty("rotation")),
             e.GetProperty("order").GetInt32(), e.GetProperty("flip").GetBoolean(),
-            kind == StageItemKind.Figure && picture.GetString() is { Length: 0 } ? string.Empty : Name(picture), slots, doll);
+            kind == StageItemKind.Figure && picture.GetString() is { Length: 0 } ? string.Empty : Name(picture), slots, doll,
+            Colours: ItemColoursOf(e, unreadableColour));
+    }
+
+    /// <summary>A doll's item colours (older pictures have none): each of a colourable slot and a colour string, else left out.</summary>
+    private static Dictionary<string, string>? ItemColoursOf(JsonElement e, Action<string>? unreadableColour)
+    {
+        if (!e.TryGetProperty("colours", out var colours) || colours.ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var colour in colours.EnumerateObject())
+        {
+            var text = colour.Value.ValueKind == JsonValueKind.String ? colour.Value.GetString() : null;
+            if (ColourableSlots.Contains(colour.Name) && Platform.Colour.Rgba8.ParseColourString(text) is not null)
+            {
+                read[colour.Name] = text!;
+            }
+            else
+            {
+                unreadableColour?.Invoke($"the colour '{colour.Value}' of the {colour.Name} cannot be read; the item is shown as drawn");
+            }
+        }
+
+        return read;
     }
 
     private static StageCallout Callout(JsonElement e)

@@ -88,15 +88,18 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
         ClickSound.Play(Engine);
     }
 
-    /// <summary>A slider moved (by the pointer or a key): the custom colour follows, and the item takes it.</summary>
-    public void SetCustom(ColourSlider slider, float value)
+    /// <summary>
+    /// A slider moved: the custom colour follows, and the item takes it. A drag's moves (<paramref name="dragged"/>)
+    /// are one undo step together; each press of an arrow key is a step of its own.
+    /// </summary>
+    public void SetCustom(ColourSlider slider, float value, bool dragged = true)
     {
         ArgumentNullException.ThrowIfNull(slider);
         slider.Show(slider.IsHue ? value - MathF.Floor(value) : value);
         ShowCustom();
         if (Target() is not null)
         {
-            Choose(ItemColour.Of(CustomColour), mergeKey: slider);
+            Choose(ItemColour.Of(CustomColour), mergeKey: dragged ? slider : null);
         }
     }
 
@@ -108,7 +111,7 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
             return false;
         }
 
-        row.SetCustom(slider, slider.Value + (direction * KeyStep));
+        row.SetCustom(slider, slider.Value + (direction * KeyStep), dragged: false);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
@@ -65,7 +66,7 @@ public static class GalleryCard
     /// <summary>
     /// Dresses a card from the slot keys of character <paramref name="index"/>: every slot that holds a value is
     /// shown (no exclusions on a card), a hair pair only when both halves hold one, the colours tint the body and
-    /// the hair A halves. Nothing else is hidden: a value that names no sprite shows its slot empty (an image
+    /// the hair A halves, and the items are drawn in their chosen colours. Nothing else is hidden: a value that names no sprite shows its slot empty (an image
     /// without a sprite would draw a blank block), and a colour string that is no colour tints nothing.
     /// </summary>
     public static void Dress(Engine engine, SceneObject card, int index)
@@ -111,6 +112,10 @@ public static class GalleryCard
             if (value.Length > 0)
             {
                 Show(engine, card.Child(slot.CardChild), slot.Folder + value);
+                if (card.Child(slot.CardChild).Get<UiImage>() is { Sprite: not null } worn)
+                {
+                    worn.Sprite = ItemLook.Of(engine, index, slot, worn.Sprite);
+                }
             }
         }
     }

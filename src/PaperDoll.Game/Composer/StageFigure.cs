@@ -1,3 +1,4 @@
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
@@ -34,7 +35,7 @@ public static class StageFigure
         _ => [],
     };
 
-    /// <summary>Dresses <paramref name="figure"/> like <paramref name="card"/>, with the colours of character <paramref name="index"/>.</summary>
+    /// <summary>Dresses <paramref name="figure"/> like <paramref name="card"/>, with the colours (skin, hair, items) of character <paramref name="index"/>.</summary>
     public static void Dress(Engine engine, SceneObject figure, SceneObject card, int index)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -76,6 +77,10 @@ public static class StageFigure
             }
 
             PutOn(engine, figure.Child(slot.FigureChild), slot.Folder + name);
+            if (figure.Child(slot.FigureChild).Get<WorldSprite>() is { } worn)
+            {
+                worn.Sprite = ItemLook.Of(engine, index, slot, worn.Sprite);
+            }
         }
     }
 
