@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Sharing;
 using PaperDoll.Platform.Pictures;
 using Raylib_cs;
 
@@ -51,12 +52,12 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
             string saved;
             if (request.File is { } named)
             {
-                saved = PictureFiles.SaveAs(named, temp => Export(image, temp));
+                saved = PictureFiles.SaveAs(named, temp => Export(image, temp, request.Texts));
             }
             else
             {
                 target = pictures.Value;
-                saved = PictureFiles.SaveNew(target, time.GetLocalNow().DateTime, temp => Export(image, temp));
+                saved = PictureFiles.SaveNew(target, time.GetLocalNow().DateTime, temp => Export(image, temp, request.Texts));
             }
 
             savedInto.Add(Path.GetDirectoryName(saved) ?? string.Empty);
@@ -86,12 +87,23 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
         openFolder(folder);
     }
 
-    /// <summary>Writes the image as a PNG to <paramref name="file"/>; a write the library refuses is an error.</summary>
-    public static void Export(Image image, string file)
+    /// <summary>Writes the image as a PNG to <paramref name="file"/>, carrying <paramref name="texts"/>; a write the library refuses is an error.</summary>
+    public static void Export(Image image, string file, IReadOnlyList<KeyValuePair<string, string>>? texts = null)
     {
         if (!Raylib.ExportImage(image, file))
         {
             throw new IOException($"could not write {Path.GetFileName(file)}");
+        }
+
+        if (texts is { Count: > 0 })
+        {
+            var png = File.ReadAllBytes(file);
+            foreach (var (keyword, text) in texts)
+            {
+                png = PngTextChunk.Add(png, keyword, text);
+            }
+
+            File.WriteAllBytes(file, png);
         }
     }
 

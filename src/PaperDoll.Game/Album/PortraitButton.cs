@@ -1,4 +1,5 @@
 using PaperDoll.Game.Model;
+using PaperDoll.Game.Sharing;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Pictures;
 using PaperDoll.Platform.Scene;
@@ -27,6 +28,7 @@ public sealed class PortraitButton : SceneBehaviour
         }
 
         var engine = Engine;
-        engine.RunState<PictureDesk>().Ask(engine, PictureRequest.Portrait(Doll, result => PictureNotices.Tell(engine, result, "Portrait")));
+        var request = PictureRequest.Portrait(Doll, result => PictureNotices.Tell(engine, result, "Portrait"));
+        engine.RunState<PictureDesk>().Ask(engine, DollPortrait.Carrying(engine, request));
     }
 }

@@ -22,8 +22,6 @@ public static class StageSnapshotJson
     /// </summary>
     public const int Layout = 1;
 
-    private const int LongestName = 80;
-
     private static readonly HashSet<string> SlotKeys = [.. SlotTable.KeyPrefixes];
 
     public static string Write(StageSnapshot stage)
@@ -135,7 +133,8 @@ public static class StageSnapshotJson
                 throw new FormatException($"'{slot.Name}' is not a slot of a doll");
             }
 
-            slots[slot.Name] = slot.Name is "Skincolor" or "Haircolor" ? ColourString(slot.Value) : Name(slot.Value);
+            var value = slot.Value.GetString() ?? string.Empty;
+            slots[slot.Name] = value.Length > 0 && SlotValues.IsValid(slot.Name, value) ? value : throw new FormatException($"'{value}' is not what the slot {slot.Name} holds");
         }
 
         var picture = e.GetProperty("picture");
@@ -211,17 +210,6 @@ public static class StageSnapshotJson
     private static string Name(JsonElement e)
     {
         var name = e.GetString() ?? string.Empty;
-        if (name.Length is 0 or > LongestName || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_'))
-        {
-            throw new FormatException($"'{name}' is not the name of a picture");
-        }
-
-        return name;
-    }
-
-    private static string ColourString(JsonElement e)
-    {
-        var text = e.GetString() ?? string.Empty;
-        return Platform.Colour.Rgba8.ParseColourString(text) is not null ? text : throw new FormatException($"'{text}' is not a colour");
+        return SlotValues.IsPlainName(name) ? name : throw new FormatException($"'{name}' is not the name of a picture");
     }
 }

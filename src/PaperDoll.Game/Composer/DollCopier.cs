@@ -35,27 +35,6 @@ public sealed class DollCopier : SceneBehaviour
 
         CharacterStore.Copy(prefs, k, level + 1);
         prefs.SetInt(CharacterStore.LevelKey, level + 1);
-        ShowNewCard(level + 1);
-    }
-
-    /// <summary>A gallery that makes its cards as they come into view scrolls to the new one; another gets it added at its end.</summary>
-    private void ShowNewCard(int index)
-    {
-        if (Engine.Find(Scene1_Script.ContainerName) is not { } container)
-        {
-            return;
-        }
-
-        if (container.Get<UiLayout>()?.Cells is { } cells)
-        {
-            cells.Reveal(index - 1);
-        }
-        else
-        {
-            if (Engine.FindBehaviour<Scene1_Script>() is { CharacterPref: not null } composer)
-            {
-                composer.MakeCard(container, index);
-            }
-        }
+        GalleryReveal.Show(Engine, level + 1);
     }
 }

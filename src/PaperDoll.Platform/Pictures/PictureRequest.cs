@@ -27,6 +27,9 @@ public sealed class PictureRequest
     /// <summary>Where to write the picture; null puts it in the player's pictures folder under a name of its time.</summary>
     public string? File { get; }
 
+    /// <summary>Text the picture file carries beside its pixels, by keyword (a portrait carries its doll); empty for none.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Texts { get; private set; } = [];
+
     /// <summary>The scene the picture was asked in; a picture of another scene is never taken for it.</summary>
     public string? Scene { get; internal set; }
 
@@ -38,6 +41,15 @@ public sealed class PictureRequest
     {
         ArgumentNullException.ThrowIfNull(doll);
         return new(PictureKind.Portrait, doll, file, done);
+    }
+
+    /// <summary>This request, its file to carry <paramref name="text"/> under <paramref name="keyword"/> too.</summary>
+    public PictureRequest Carrying(string keyword, string text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(keyword);
+        ArgumentNullException.ThrowIfNull(text);
+        Texts = [.. Texts, new KeyValuePair<string, string>(keyword, text)];
+        return this;
     }
 
     internal void Finish(PictureResult result)
