@@ -16,12 +16,15 @@ internal static class Program
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start at scene NAME instead of the splash." };
         var ads = new Option<string?>("--ads") { HelpName = "MODE", Description = "Advertising stand-in: 'placeholder' (default) or 'off'." };
         var verbose = new Option<bool>("--verbose") { Description = "Log debug lines." };
+        var import = new Option<string?>("--import") { HelpName = "FILE", Description = "Add the doll a portrait FILE carries at the end of the gallery (with --headless and no --play: add it and quit)." };
+        var exportGallery = new Option<string?>("--export-gallery") { HelpName = "FILE", Description = "Back up every doll and the album to FILE, then quit." };
+        var importGallery = new Option<string?>("--import-gallery") { HelpName = "FILE", Description = "Add the dolls and album pictures of the backup FILE after yours (all or nothing), then quit." };
         var installEntry = new Option<bool>("--install-desktop-entry") { Description = "Add the game to your desktop's application menu, with its icon, and say what was written.", Action = new MenuCommandAction(install: true) };
         var uninstallEntry = new Option<bool>("--uninstall-desktop-entry") { Description = "Take the game out of your application menu again.", Action = new MenuCommandAction(install: false) };
 
         var root = new RootCommand("Paper Doll Studio: dress dolls and compose pictures with them.")
         {
-            play, headless, dataDir, seed, scene, ads, verbose, installEntry, uninstallEntry,
+            play, headless, dataDir, seed, scene, ads, verbose, import, exportGallery, importGallery, installEntry, uninstallEntry,
         };
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
@@ -32,6 +35,9 @@ internal static class Program
             Scene = result.GetValue(scene),
             AdsMode = result.GetValue(ads),
             Verbose = result.GetValue(verbose),
+            Import = result.GetValue(import),
+            ExportGallery = result.GetValue(exportGallery),
+            ImportGallery = result.GetValue(importGallery),
         }));
         try
         {

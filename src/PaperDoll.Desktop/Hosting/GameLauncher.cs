@@ -2,8 +2,10 @@ using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Interop;
 using PaperDoll.Desktop.Pictures;
 using PaperDoll.Desktop.Scripting;
+using PaperDoll.Desktop.Sharing;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game.Scenes;
+using PaperDoll.Game.Sharing;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Pictures;
 using PaperDoll.Platform.Services;
@@ -16,14 +18,22 @@ internal static class GameLauncher
 {
     public static int Run(LaunchOptions options)
     {
+        // A run that only does one job (a backup, a restore, one import) keeps stdout for its answer: its log goes to stderr.
+        var oneJob = options.ExportGallery is not null || options.ImportGallery is not null || (options.Import is not null && options.Headless && options.Play is null);
         using var logs = LoggerFactory.Create(b => b
             .AddSimpleConsole(o => o.SingleLine = true)
+            .AddConsole(o => o.LogToStandardErrorThreshold = oneJob ? LogLevel.Trace : LogLevel.None)
             .SetMinimumLevel(options.Verbose ? LogLevel.Debug : LogLevel.Information));
 
         if (options.DataDir is { } dir && (dir.Trim().Length == 0 || dir.Contains('\0', StringComparison.Ordinal)))
         {
             Console.Error.WriteLine("--data-dir needs the path of a folder (it was empty).");
             return 1;
+        }
+
+        if (GalleryCommand(options, logs) is { } done)
+        {
+            return done;
         }
 
         string[] script = [];
@@ -109,6 +119,19 @@ internal static class GameLauncher
             return 1;
         }
 
+        if (options.Import is { } portrait)
+        {
+            var added = DollImport.Bring(engine, portrait);
+            if (options.Headless && options.Play is null)
+            {
+                // Nothing to play: the doll is kept (or why not is said) and the program ends.
+                engine.Prefs.Commit();
+                var notice = engine.Notices.Find(DollArrival.NoticeId)?.Text;
+                (added is null ? Console.Error : Console.Out).WriteLine(added is null ? notice : $"{notice} (doll {added})");
+                return added is null ? 1 : 0;
+            }
+        }
+
         if (options.Play is null)
         {
             using var window = OpenWindow(engine, logs);
@@ -143,6 +166,24 @@ internal static class GameLauncher
 
         log.LogDebug("Script {Script} finished at frame {Frame}", options.Play.Name, engine.Frame);
         return 0;
+    }
+
+    /// <summary>Runs --export-gallery or --import-gallery, if asked; null when neither was.</summary>
+    private static int? GalleryCommand(LaunchOptions options, ILoggerFactory logs)
+    {
+        if (options.ExportGallery is not null && options.ImportGallery is not null)
+        {
+            Console.Error.WriteLine("--export-gallery and --import-gallery are run one at a time.");
+            return 1;
+        }
+
+        var saves = options.DataDir ?? DataFolders.Saves();
+        if (options.ExportGallery is { } export)
+        {
+            return GalleryCommands.Export(saves, export, logs, Console.Out, Console.Error);
+        }
+
+        return options.ImportGallery is { } import ? GalleryCommands.Import(saves, import, logs, Console.Out, Console.Error) : null;
     }
 
     /// <summary>Pictures go to the player's pictures folder; the stage is drawn by the window, when there is one.</summary>

@@ -16,4 +16,13 @@ public sealed record LaunchOptions
     public string? AdsMode { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>A portrait whose doll is added to the gallery as the game starts.</summary>
+    public string? Import { get; init; }
+
+    /// <summary>Where to back up the gallery and the album (then the program quits).</summary>
+    public string? ExportGallery { get; init; }
+
+    /// <summary>A backup whose dolls and album pictures are added (then the program quits).</summary>
+    public string? ImportGallery { get; init; }
 }

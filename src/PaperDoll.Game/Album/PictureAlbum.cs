@@ -36,9 +36,19 @@ public sealed class PictureAlbum
         var album = engine.RunState<PictureAlbum>();
         if (album.table is null)
         {
-            album.Load(engine);
+            album.Load(engine.Prefs, engine.CreateLogger("PaperDoll.Album"));
         }
 
+        return album;
+    }
+
+    /// <summary>The album of a save file opened without the game (a backup or a restore of the gallery).</summary>
+    public static PictureAlbum Open(PreferenceStore prefs, ILogger log)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(log);
+        var album = new PictureAlbum();
+        album.Load(prefs, log);
         return album;
     }
 
@@ -73,10 +83,10 @@ public sealed class PictureAlbum
         return true;
     }
 
-    private void Load(Engine engine)
+    private void Load(PreferenceStore prefs, ILogger logger)
     {
-        log = engine.CreateLogger("PaperDoll.Album");
-        table = engine.Prefs.Table(Table);
+        log = logger;
+        table = prefs.Table(Table);
         var rows = table.Read("SELECT id, taken, file, thumbnail, stage FROM album ORDER BY id DESC", Row);
         entries.Clear();
         entries.AddRange(rows.OfType<AlbumEntry>());

@@ -46,6 +46,9 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The process id (for signalling it as the system would).</summary>
+    public int Id => process.Id;
+
     public int ExitCode => process.ExitCode;
 
     /// <summary>Starts the game with <paramref name="args"/>; <paramref name="asUser"/> runs it as that user id (through setpriv) when given.</summary>
