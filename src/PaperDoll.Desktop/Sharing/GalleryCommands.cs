@@ -1,10 +1,13 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
+using PaperDoll.Desktop.Outside;
+using PaperDoll.Desktop.Pictures;
 using PaperDoll.Game.Album;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Sharing;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Storage;
+using SkiaSharp;
 
 namespace PaperDoll.Desktop.Sharing;
 
@@ -45,7 +48,7 @@ internal static class GalleryCommands
         IReadOnlyList<AlbumEntry> pictures;
         try
         {
-            (dolls, pictures) = GalleryBackup.Read(file);
+            (dolls, pictures) = GalleryBackup.Read(file, Thumbnail);
         }
         catch (InvalidDataException e)
         {
@@ -86,6 +89,26 @@ internal static class GalleryCommands
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// An album thumbnail from a backup, through the decoder for pictures from outside and encoded anew, so the album
+    /// only ever shows pictures the game wrote; null when the decoder refuses it.
+    /// </summary>
+    private static byte[]? Thumbnail(byte[] png)
+    {
+        var temp = Path.Combine(Path.GetTempPath(), string.Create(CultureInfo.InvariantCulture, $"paperdoll-thumbnail-{Environment.ProcessId}-{Guid.NewGuid():N}.png"));
+        try
+        {
+            File.WriteAllBytes(temp, png);
+            using var picture = UntrustedPicture.Decode(temp, new SKSizeI(PictureMaker.ThumbnailWidth, PictureMaker.ThumbnailHeight));
+            using var encoded = picture.Bitmap?.Encode(SKEncodedImageFormat.Png, 100);
+            return encoded?.ToArray();
+        }
+        finally
+        {
+            File.Delete(temp);
+        }
     }
 
     /// <summary>The store of the save folder, or null (said on stderr) when another copy of the game owns it.</summary>

@@ -107,9 +107,14 @@ public static class GalleryBackup
         }
     }
 
-    /// <summary>What a backup holds, every part of it checked; throws <see cref="InvalidDataException"/> for a file that is not a whole backup this game can take.</summary>
-    public static (IReadOnlyList<SharedDoll> Dolls, IReadOnlyList<AlbumEntry> Pictures) Read(string file)
+    /// <summary>
+    /// What a backup holds, every part of it checked; throws <see cref="InvalidDataException"/> for a file that is not
+    /// a whole backup this game can take. Each album thumbnail goes through <paramref name="thumbnail"/>, which gives
+    /// the picture the album keeps instead (made anew by the program's picture decoder), or null to refuse it.
+    /// </summary>
+    public static (IReadOnlyList<SharedDoll> Dolls, IReadOnlyList<AlbumEntry> Pictures) Read(string file, Func<byte[], byte[]?> thumbnail)
     {
+        ArgumentNullException.ThrowIfNull(thumbnail);
         ArgumentNullException.ThrowIfNull(file);
         if (Directory.Exists(file))
         {
@@ -161,7 +166,7 @@ public static class GalleryBackup
                 throw new InvalidDataException("it is not a gallery backup (its tables are missing)");
             }
 
-            return (ReadDolls(c), ReadAlbum(c));
+            return (ReadDolls(c), ReadAlbum(c, thumbnail));
         }
         catch (SqliteException e)
         {
@@ -219,7 +224,7 @@ public static class GalleryBackup
         return dolls;
     }
 
-    private static List<AlbumEntry> ReadAlbum(SqliteConnection c)
+    private static List<AlbumEntry> ReadAlbum(SqliteConnection c, Func<byte[], byte[]?> check)
     {
         var pictures = new List<AlbumEntry>();
         using var read = c.CreateCommand();
@@ -247,6 +252,8 @@ public static class GalleryBackup
                 {
                     throw new FormatException("its thumbnail is not a PNG picture");
                 }
+
+                thumbnail = check(thumbnail) ?? throw new FormatException("its thumbnail is not a picture the game takes");
 
                 pictures.Add(new AlbumEntry(0, taken, file, thumbnail, StageSnapshotJson.Read(row.GetFieldValue<string>(4))));
             }

@@ -1,16 +1,19 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 
 namespace PaperDoll.Game.Sharing;
 
 /// <summary>
-/// A shared doll as a small JSON object: <c>{"format":1,"slots":{"Skincolor":"RGBA(…)","HF_A":"FH-1-a",…}}</c>,
-/// every slot key prefix in the canonical order. Reading takes only what this game writes: at most
+/// A shared doll as a small JSON object: <c>{"format":1,"slots":{"Skincolor":"RGBA(…)","HF_A":"FH-1-a",…},
+/// "colours":{"ShirtL":"RGBA(…)"}}</c>, every slot key prefix in the canonical order, and the chosen item colours
+/// (left out when every item is as drawn). Reading takes only what this game writes: at most
 /// <see cref="MostBytes"/> of UTF-8, nested no deeper than the format is, a format number this game knows, slot
 /// names of the slot table, each once, with string values that pass the same checks as a value read back from
-/// the save file (<see cref="SlotValues"/>). Anything else is refused with a <see cref="FormatException"/> whose
+/// the save file (<see cref="SlotValues"/>), and colours of colourable slots that the colour table would read
+/// (<see cref="ItemColour.Parse"/>). Anything else is refused with a <see cref="FormatException"/> whose
 /// message says why in words for the player.
 /// </summary>
 public static class SharedDollJson
@@ -38,6 +41,17 @@ public static class SharedDollJson
             }
 
             json.WriteEndObject();
+            if (doll.Colours.Count > 0)
+            {
+                json.WriteStartObject("colours");
+                foreach (var slot in ColourableSlots.All.Where(s => doll.Colours.ContainsKey(s.KeyPrefix)))
+                {
+                    json.WriteString(slot.KeyPrefix, doll.Colours[slot.KeyPrefix].ToText());
+                }
+
+                json.WriteEndObject();
+            }
+
             json.WriteEndObject();
         }
 
@@ -118,7 +132,41 @@ public static class SharedDollJson
             }
         }
 
-        return new SharedDoll(slots);
+        return new SharedDoll(slots, ReadColours(root));
+    }
+
+    private static Dictionary<string, ItemColour> ReadColours(JsonElement root)
+    {
+        var colours = new Dictionary<string, ItemColour>(StringComparer.Ordinal);
+        if (!root.TryGetProperty("colours", out var element))
+        {
+            return colours;
+        }
+
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("its doll's colours are not colours");
+        }
+
+        foreach (var slot in element.EnumerateObject())
+        {
+            if (!ColourableSlots.Contains(slot.Name))
+            {
+                throw new FormatException($"its doll colours a slot that takes no colour ({Shown(slot.Name)})");
+            }
+
+            if (slot.Value.ValueKind != JsonValueKind.String || ItemColour.Parse(slot.Value.GetString()) is not { } colour)
+            {
+                throw new FormatException($"its doll's {slot.Name} colour is not a colour");
+            }
+
+            if (!colours.TryAdd(slot.Name, colour))
+            {
+                throw new FormatException($"its doll colours {slot.Name} twice");
+            }
+        }
+
+        return colours;
     }
 
     /// <summary>A value from outside as a notice may show it: short, and nothing but what can be printed.</summary>

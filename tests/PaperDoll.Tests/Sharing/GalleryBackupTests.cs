@@ -3,8 +3,10 @@ using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging.Abstractions;
 using PaperDoll.Desktop.Sharing;
 using PaperDoll.Game.Album;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Sharing;
+using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Storage;
 using PaperDoll.Tests.Support;
 
@@ -13,7 +15,7 @@ namespace PaperDoll.Tests.Sharing;
 /// <summary>The gallery and the album to one backup file and back, all or nothing.</summary>
 public sealed class GalleryBackupTests
 {
-    private static readonly byte[] Thumbnail = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
+    private static readonly byte[] Thumbnail = OpaquePng();
 
     private static readonly StageSnapshot Stage = new("Background-2", -1.25f, new Vector3(0f, 60f, 0f),
         [new StageItem(StageItemKind.Figure, new Vector3(-0.4f, 1.6f, 0f), new Vector2(0.55f, 0.55f), 0f, 12, false, string.Empty,
@@ -43,10 +45,11 @@ public sealed class GalleryBackupTests
         using var prefs = PreferenceStore.Open(to, NullLogger.Instance);
         Assert.Equal(60, CharacterStore.Level(prefs));
         Assert.Equal(SharedDoll.FromStore(prefs, 7).Slots, SharedDoll.FromStore(prefs, 37).Slots);
+        Assert.Equal(new Rgba8(10, 90, 200, 255), ItemColours.Of(prefs).Get(40, "ShirtL")?.Colour);
         var album = PictureAlbum.Open(prefs, NullLogger.Instance).Entries;
         Assert.Equal(4, album.Count);
         Assert.Equal(StageSnapshotJson.Write(Stage), StageSnapshotJson.Write(album[0].Stage));
-        Assert.Equal(Thumbnail, album[0].Thumbnail.ToArray());
+        Assert.Equal(Pixels(Thumbnail), Pixels(album[0].Thumbnail));
     }
 
     public static TheoryData<string, string> Refused => new()
@@ -61,6 +64,7 @@ public sealed class GalleryBackupTests
         { "a doll wearing a path", "its doll 1 cannot be taken" },
         { "a stage that is not one", "its album picture 1 cannot be taken" },
         { "a thumbnail that is no PNG", "its thumbnail is not a PNG picture" },
+        { "a thumbnail that is no picture", "its thumbnail is not a picture the game takes" },
         { "a damaged file", "damaged" },
         { "no tables", "its tables are missing" },
     };
@@ -157,6 +161,10 @@ public sealed class GalleryBackupTests
             prefs.SetString(CharacterStore.SlotKey("EyeL", i), "Eye-2");
             prefs.SetString(CharacterStore.SlotKey("HF_A", i), "FH-1-a");
             prefs.SetString(CharacterStore.SlotKey("HF_B", i), "FH-1-b");
+            if (i % 5 == 0)
+            {
+                ItemColours.Of(prefs).Set(i, "ShirtL", ItemColour.Of(new Rgba8((byte)i, 90, 200, 255)));
+            }
         }
 
         prefs.SetInt("level", dolls);
@@ -175,7 +183,7 @@ public sealed class GalleryBackupTests
         using var prefs = PreferenceStore.Open(saves, NullLogger.Instance);
         var dolls = Enumerable.Range(1, CharacterStore.Level(prefs)).Select(i => SharedDollJson.Write(SharedDoll.FromStore(prefs, i)));
         var album = PictureAlbum.Open(prefs, NullLogger.Instance).Entries
-            .Select(e => $"{e.Taken:O} {e.File} {Convert.ToHexString(e.Thumbnail.Span)} {StageSnapshotJson.Write(e.Stage)}");
+            .Select(e => $"{e.Taken:O} {e.File} {Pixels(e.Thumbnail)} {StageSnapshotJson.Write(e.Stage)}");
         return string.Join("\n", [.. dolls, .. album]);
     }
 
@@ -236,6 +244,9 @@ public sealed class GalleryBackupTests
             case "a thumbnail that is no PNG":
                 Sql("UPDATE album SET thumbnail = x'00010203'");
                 break;
+            case "a thumbnail that is no picture":
+                Sql("UPDATE album SET thumbnail = x'89504E470D0A1A0A0000000D49484452'");
+                break;
             case "a damaged file":
                 using (var stream = new FileStream(backup, FileMode.Open))
                 {
@@ -248,6 +259,22 @@ public sealed class GalleryBackupTests
                 Sql("DROP TABLE album");
                 break;
         }
+    }
+
+    /// <summary>A thumbnail's pixels (a restored one is encoded anew), as text to compare.</summary>
+    private static string Pixels(ReadOnlyMemory<byte> png)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png.ToArray());
+        return $"{bitmap.Width}x{bitmap.Height} {Convert.ToHexString(bitmap.Bytes)}";
+    }
+
+    /// <summary>A small opaque thumbnail.</summary>
+    private static byte[] OpaquePng()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(16, 9, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Opaque);
+        bitmap.Erase(new SkiaSharp.SKColor(250, 200, 220));
+        using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
     }
 
     private static void Kill(GameProcess process)

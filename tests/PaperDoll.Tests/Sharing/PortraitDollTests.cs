@@ -2,8 +2,10 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
 using PaperDoll.Desktop.Sharing;
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Sharing;
+using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Storage;
 using PaperDoll.Tests.Pictures;
 using PaperDoll.Tests.Support;
@@ -20,7 +22,11 @@ public sealed class PortraitDollTests
     public void APortraitBroughtIntoAnotherGameAddsTheSameDollSlotForSlotAfterTheOnesThere()
     {
         using var album = new AlbumGame("Scene2", p => p.SetInt("level", 1));
-        album.Game.Run("press @Dice_btn", "press @Dice_btn", "key ctrl+e", "wait 0.1");
+        album.Game.Run("press @Dice_btn", "press @Dice_btn");
+        var colours = ItemColours.Of(album.Game.Prefs);
+        colours.Set(1, "ShoesL", ItemColour.Of(new Rgba8(20, 120, 200, 255)));
+        colours.Set(1, "EyeBrowL", ItemColour.AsTheHair);
+        album.Game.Run("key ctrl+e", "wait 0.1");
         var portrait = Assert.Single(Directory.GetFiles(album.Pictures));
         var made = SharedDoll.FromStore(album.Game.Prefs, 1);
         Assert.True(made.Slots.Count(s => s.Value.Length > 0) >= 8, "the dice dressed the doll");
@@ -37,6 +43,9 @@ public sealed class PortraitDollTests
         Assert.Equal(1001, index);
         Assert.Equal(1001, CharacterStore.Level(other.Prefs));
         Assert.Equal(made.Slots, SharedDoll.FromStore(other.Prefs, 1001).Slots);
+        Assert.Equal(2, made.Colours.Count);
+        Assert.Equal(made.Colours, SharedDoll.FromStore(other.Prefs, 1001).Colours);
+        Assert.Empty(ItemColours.Of(other.Prefs).Of(1000));
         Assert.Equal("Shirt-3", CharacterStore.Read(other.Prefs, "ShirtL", 1000));
         Assert.Equal(DollArrival.Added, Assert.Single(other.Engine.Notices.Shown).Text);
         other.Find("CharacterContainer");
@@ -80,13 +89,15 @@ public sealed class PortraitDollTests
         { "a newer format", "newer version of the game" },
         { "no format", "holds no doll" },
         { "an array", "holds no doll" },
+        { "a colour for eyes", "colours a slot that takes no colour" },
+        { "a colour that is not one", "ShirtL colour is not a colour" },
         { "a slot twice", "ShirtL twice" },
         { "a damaged checksum", "its doll is damaged" },
         { "compressed text", "packed in a way" },
-        { "a truncated file", "ends too soon" },
-        { "a chunk past the end", "runs past its end" },
-        { "not a PNG", "not a PNG picture" },
-        { "an empty file", "not a PNG picture" },
+        { "a truncated file", "it is not a picture" },
+        { "a chunk past the end", "it is not a picture" },
+        { "not a PNG", "it is not a picture" },
+        { "an empty file", "it is empty" },
         { "too many chunks", "too many parts" },
     };
 
@@ -96,7 +107,11 @@ public sealed class PortraitDollTests
     {
         using var folder = new TempFolder();
         var file = folder.File("hostile.png");
-        File.WriteAllBytes(file, HostileFile(kind));
+        var bytes = HostileFile(kind);
+        File.WriteAllBytes(file, bytes);
+
+        // The chunk walk alone refuses it too, whatever the picture decoder makes of it.
+        Assert.Null(PortraitFile.Take(bytes).Doll);
         using var game = new TestGame("Scene1", setup: p => Dolls(p, 3));
         var before = game.Prefs.Entries().ToList();
 
@@ -172,6 +187,8 @@ public sealed class PortraitDollTests
             "a newer format" => With(Swap("\"format\":1", "\"format\":2")),
             "no format" => With(Swap("\"format\":1,", string.Empty)),
             "an array" => With("[1,2,3]"),
+            "a colour for eyes" => With(good[..^1] + ",\"colours\":{\"EyeL\":\"RGBA(1, 2, 3, 255)\"}}"),
+            "a colour that is not one" => With(good[..^1] + ",\"colours\":{\"ShirtL\":\"teal\"}}"),
             "a slot twice" => With(Swap("\"ShirtL\":\"Shirt-2\"", "\"ShirtL\":\"Shirt-2\",\"ShirtL\":\"Shirt-1\"")),
             "a damaged checksum" => Flip(With(good), 33 + 8 + 30),
             "compressed text" => Compressed(With(good)),
