@@ -112,6 +112,7 @@ internal static class GameLauncher
         links.DeveloperPage = settings.DeveloperPage;
         links.PrivacyPolicy = settings.PrivacyPolicy;
         GameScenes.RegisterAll(engine);
+        DropKinds.Attach(engine);
         var first = options.Scene ?? engine.Scenes.Names.First();
         if (!engine.Scenes.LoadNow(first))
         {

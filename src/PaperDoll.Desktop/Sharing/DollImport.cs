@@ -15,13 +15,13 @@ public static class DollImport
         var (doll, why) = PortraitFile.Read(path);
         if (doll is null)
         {
-            engine.Log.LogInformation("No doll taken from {File}: {Why}", path, why);
+            engine.Log.LogDebug("No doll taken from {File}: {Why}", path, why);
             DollArrival.Refuse(engine, path, why);
             return null;
         }
 
         var index = DollArrival.Add(engine, doll);
-        engine.Log.LogInformation("The doll of {File} was added as doll {Index}", path, index);
+        engine.Log.LogDebug("The doll of {File} was added as doll {Index}", path, index);
         return index;
     }
 }

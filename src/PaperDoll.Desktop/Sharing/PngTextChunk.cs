@@ -103,6 +103,49 @@ public static class PngTextChunk
         throw new FormatException("the picture has too many parts to be a portrait");
     }
 
+    /// <summary>
+    /// Whether the PNG in <paramref name="file"/> has a text chunk under <paramref name="keyword"/>: the chunk list
+    /// walked from the stream (only the chunks' heads and that chunk's keyword are read), within the same limits.
+    /// False for anything that is not a PNG or ends early.
+    /// </summary>
+    public static bool Carries(Stream file, string keyword)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentException.ThrowIfNullOrEmpty(keyword);
+        Span<byte> head = stackalloc byte[8];
+        Span<byte> word = stackalloc byte[keyword.Length + 1];
+        if (file.ReadAtLeast(head, 8, throwOnEndOfStream: false) < 8 || !IsPng(head))
+        {
+            return false;
+        }
+
+        for (var count = 0; count < MostChunks; count++)
+        {
+            if (file.ReadAtLeast(head, 8, throwOnEndOfStream: false) < 8)
+            {
+                return false;
+            }
+
+            long length = BinaryPrimitives.ReadUInt32BigEndian(head);
+            var type = head[4..];
+            if (type.SequenceEqual("IEND"u8) || file.Position + length + 4 > file.Length)
+            {
+                return false;
+            }
+
+            var next = file.Position + length + 4;
+            if (type.SequenceEqual(TextType) && length > word.Length &&
+                file.ReadAtLeast(word, word.Length, throwOnEndOfStream: false) == word.Length && IsKeyword(word, keyword))
+            {
+                return true;
+            }
+
+            file.Position = next;
+        }
+
+        return false;
+    }
+
     private static bool IsKeyword(ReadOnlySpan<byte> data, string keyword) =>
         data.Length > keyword.Length && Encoding.Latin1.GetString(data[..keyword.Length]) == keyword && data[keyword.Length] == 0;
 

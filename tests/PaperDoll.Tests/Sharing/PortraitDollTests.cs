@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
 using PaperDoll.Desktop.Sharing;
+using PaperDoll.Game.Composer;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Sharing;
@@ -37,10 +38,8 @@ public sealed class PortraitDollTests
         Raylib.UnloadImage(image);
 
         using var other = new TestGame("Scene1", setup: p => Dolls(p, 1000));
-        var index = DollImport.Bring(other.Engine, portrait);
-        other.Frame();
+        other.Run($"drop \"{portrait}\"", "wait 0.1");
 
-        Assert.Equal(1001, index);
         Assert.Equal(1001, CharacterStore.Level(other.Prefs));
         Assert.Equal(made.Slots, SharedDoll.FromStore(other.Prefs, 1001).Slots);
         Assert.Equal(2, made.Colours.Count);
@@ -48,7 +47,42 @@ public sealed class PortraitDollTests
         Assert.Empty(ItemColours.Of(other.Prefs).Of(1000));
         Assert.Equal("Shirt-3", CharacterStore.Read(other.Prefs, "ShirtL", 1000));
         Assert.Equal(DollArrival.Added, Assert.Single(other.Engine.Notices.Shown).Text);
-        other.Find("CharacterContainer");
+
+        // Her card was brought into view at the end of the gallery.
+        Assert.Contains(other.Engine.Find("CharacterContainer")!.Children, c => GalleryCard.IndexOf(c) == 1001 && c.IsLive && c.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void OfADropOnlyThePortraitsAreTakenAsDollsAndOnTheCommandLineImportAddsOneAndSaysSo()
+    {
+        using var folder = new TempFolder();
+        var portrait = folder.File("friend.png");
+        File.WriteAllBytes(portrait, PngTextChunk.Add(Png(), DollPortrait.Keyword, SharedDollJson.Write(new SharedDoll(new Dictionary<string, string> { ["EyeL"] = "Eye-2" }))));
+        var plain = folder.File("photo.png");
+        File.WriteAllBytes(plain, Png());
+
+        using (var game = new TestGame("Scene2", setup: p => Dolls(p, 2)))
+        {
+            game.Run($"drop {plain} {portrait}", "wait 0.1");
+            Assert.Equal(3, CharacterStore.Level(game.Prefs));
+            Assert.Equal(plain, Assert.Single(Assert.Single(game.Engine.Drops.Delivered).Left));
+        }
+
+        var saves = folder.File("saves");
+        var added = GameProcess.Run(["--import", portrait, "--headless", "--data-dir", saves]);
+        Assert.True(added.Code == 0, added.Errors);
+        Assert.Equal("Doll added (doll 1)", added.Output.Trim());
+        var refused = GameProcess.Run(["--import", plain, "--headless", "--data-dir", saves]);
+        Assert.Equal(1, refused.Code);
+        Assert.Equal("No doll added from photo.png: the picture carries no doll", refused.Errors.Trim());
+        Assert.Equal(1, StoreLayoutProbe.ReadInt(saves, "level"));
+
+        var script = folder.File("look.play");
+        File.WriteAllLines(script, ["wait 0.2", $"dump {folder.File("dump.json")}"]);
+        var played = GameProcess.Run(["--import", portrait, "--play", script, "--headless", "--data-dir", saves, "--scene", "Scene1"]);
+        Assert.True(played.Code == 0, played.Errors);
+        Assert.Contains("\"Doll added\"", File.ReadAllText(folder.File("dump.json")), StringComparison.Ordinal);
+        Assert.Equal(2, StoreLayoutProbe.ReadInt(saves, "level"));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed class TestGame : IDisposable
         App = new RecordingAppServices();
         Engine = new Engine(new EngineOptions { Prefs = prefs, Seed = seed, Logs = LoggerFactory, App = App, Ads = ads ?? (e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, adsMode)) });
         GameScenes.RegisterAll(Engine);
+        DropKinds.Attach(Engine);
         runner = new ScriptRunner(Engine, new HeadlessDriver(Engine), dataDir);
         if (scene is not null)
         {
