@@ -42,7 +42,7 @@ public sealed class PortraitDollTests
 
         Assert.Equal(1001, CharacterStore.Level(other.Prefs));
         Assert.Equal(made.Slots, SharedDoll.FromStore(other.Prefs, 1001).Slots);
-        Assert.Equal(2, made.Colours.Count);
+        Assert.Equal((ItemColour.Of(new Rgba8(20, 120, 200, 255)), ItemColour.AsTheHair), (made.Colours["ShoesL"], made.Colours["EyeBrowL"]));
         Assert.Equal(made.Colours, SharedDoll.FromStore(other.Prefs, 1001).Colours);
         Assert.Empty(ItemColours.Of(other.Prefs).Of(1000));
         Assert.Equal("Shirt-3", CharacterStore.Read(other.Prefs, "ShirtL", 1000));
