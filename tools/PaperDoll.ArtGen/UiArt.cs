@@ -36,6 +36,7 @@ internal static class UiArt
         sink.Png("UI/HueTrack", 256, 24, HueTrack);
         sink.Png("UI/LightTrack", 256, 24, LightTrack);
         sink.Png("UI/SliderKnob", 32, 32, c => Ink.Shape(c, Ink.Circle(16, 16, 12), White, 3, true, 3));
+        sink.Png("UI/SwatchChosen", 64, 64, c => Glyphs.Draw(c, "check", 32, 32, 64));
         sink.Png("UI/Lock", 96, 96, Lock);
         sink.Png("UI/TabHighlight", 128, 128, TabHighlight);
         sink.Png("UI/RemoveZone", 160, 160, RemoveZone);

@@ -5,14 +5,15 @@ using PaperDoll.Platform.Colour;
 namespace PaperDoll.Game.History;
 
 /// <summary>
-/// The editor as one step leaves it: every rig renderer (sprite, shown, tint), every item marker, the remembered
-/// selections and skin colour, and the slot keys and item colours of the character being edited.
+/// The editor as one step leaves it: every rig renderer (sprite, shown, tint), the remembered selections and skin
+/// colour, and the slot keys and item colours of the character being edited. (The panels' marks follow the doll by themselves.)
+/// Two states are the same when the doll wears the same: a press that only changed which item is remembered
+/// (pressing an item she already wears) is no step.
 /// </summary>
 public sealed record EditorSnapshot(
     Sprite?[] RigSprites,
     bool[] RigShown,
     RgbaF[] RigColours,
-    Sprite?[] Markers,
     string?[] Remembered,
     Rgba8 RememberedSkin,
     int Index,
@@ -22,10 +23,9 @@ public sealed record EditorSnapshot(
     public bool SameAs(EditorSnapshot other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        return Index == other.Index && RememberedSkin == other.RememberedSkin
+        return Index == other.Index
             && RigShown.AsSpan().SequenceEqual(other.RigShown) && RigColours.AsSpan().SequenceEqual(other.RigColours)
-            && RigSprites.SequenceEqual(other.RigSprites) && Markers.SequenceEqual(other.Markers)
-            && Remembered.SequenceEqual(other.Remembered, StringComparer.Ordinal) && Keys.SequenceEqual(other.Keys, StringComparer.Ordinal)
+            && RigSprites.SequenceEqual(other.RigSprites) && Keys.SequenceEqual(other.Keys, StringComparer.Ordinal)
             && Colours.SequenceEqual(other.Colours);
     }
 }

@@ -6,7 +6,7 @@ using PaperDoll.Platform.Components;
 namespace PaperDoll.Game.History;
 
 /// <summary>
-/// What an editor step changes: the doll on the rig, the markers of the item panels, the editor's remembered
+/// What an editor step changes: the doll on the rig, the editor's remembered
 /// selections and the character's slot keys and item colours. Putting a state back writes only the keys that differ, through the
 /// store as a press writes them, so they commit with the frame.
 /// </summary>
@@ -18,7 +18,6 @@ public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapsh
     private static readonly string[] RigObjects = [.. SlotTable.All.SelectMany(s => s.RigObjects).Distinct(StringComparer.Ordinal)];
 
     private WorldSprite?[]? rig;
-    private UiImage[]? markers;
 
     /// <summary>Watches one change of the doll in the editor's scene.</summary>
     public static ChangeScope<EditorSnapshot> Track(EditorState state, object? mergeKey = null)
@@ -30,14 +29,12 @@ public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapsh
     public EditorSnapshot Take()
     {
         var renderers = Rig();
-        var images = Markers();
         var prefs = editor.Engine.Prefs;
         var index = CharacterStore.EditIndex(prefs, GameManager.Instance);
         return new EditorSnapshot(
             [.. renderers.Select(r => r?.Sprite)],
             [.. renderers.Select(r => r?.Enabled ?? false)],
             [.. renderers.Select(r => r?.Color ?? default)],
-            [.. images.Select(m => m.Sprite)],
             editor.RememberedSelections(),
             editor.RememberedSkin,
             index,
@@ -57,12 +54,6 @@ public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapsh
                 r.Enabled = state.RigShown[i];
                 r.Color = state.RigColours[i];
             }
-        }
-
-        var images = Markers();
-        for (var i = 0; i < images.Length; i++)
-        {
-            images[i].Sprite = state.Markers[i];
         }
 
         editor.RememberSelections(state.Remembered);
@@ -93,13 +84,4 @@ public sealed class EditorState(Script_Scene2 editor) : ISceneState<EditorSnapsh
     }
 
     private WorldSprite?[] Rig() => rig ??= [.. RigObjects.Select(name => editor.Engine.Find(name)?.Get<WorldSprite>())];
-
-    /// <summary>The marker images of every item object in the category panels (a panel's child 0 holds its items).</summary>
-    private UiImage[] Markers() => markers ??=
-    [
-        .. editor.barPanel_array.Where(p => p is { ChildCount: > 0 })
-            .SelectMany(p => p.Child(0).Children)
-            .Select(item => item.Get<UiImage>())
-            .OfType<UiImage>(),
-    ];
 }

@@ -121,6 +121,7 @@ public static class ComposerScene
 
         // The prop panels' tabs, then the album's.
         var tabCount = ComposerPanels.All.Count + 1;
+        var marks = script.Owner.AddBehaviour(new TrueMarks());
         for (var t = 0; t < ComposerPanels.All.Count; t++)
         {
             var prop = ComposerPanels.All[t];
@@ -142,6 +143,10 @@ public static class ComposerScene
             if (prop == ComposerPanels.Backgrounds)
             {
                 script.bg_panel = [.. objects];
+                for (var i = 0; i < names.Count; i++)
+                {
+                    marks.Tile(objects[i], ShowsBackground(kit.Engine, names[i]));
+                }
             }
             else if (prop == ComposerPanels.Callouts)
             {
@@ -169,6 +174,14 @@ public static class ComposerScene
 
         // The icon takes the presses, so a tab stays pressable while its highlight is off.
         kit.Picture(tab, "Icon", "UI/Icons/" + icon, size * 0.8f, size * 0.8f);
+    }
+
+    /// <summary>Whether the stage shows background <paramref name="name"/>.</summary>
+    private static Func<bool> ShowsBackground(Engine engine, string name)
+    {
+        WorldSprite? background = null;
+        return () => (background ??= engine.Find(Scene1_Script.BackgroundName)?.Get<WorldSprite>()) is { Enabled: true, Sprite: { } shown }
+            && string.Equals(shown.Name, name, StringComparison.Ordinal);
     }
 
     private static void BuildSounds(SceneKit kit)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaperDoll.Game.Album;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Editor;
+using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
@@ -142,6 +143,7 @@ public static class EditorScene
         var viewWidth = PanelsWidth - (2f * PanelInset);
         var panels = new List<SceneObject>();
         var colourPanels = new List<(SceneObject Panel, OutfitSlot Slot)>();
+        var marks = editor.Owner.AddBehaviour(new TrueMarks());
         foreach (var category in Categories)
         {
             var hair = category.Slot.Kind == SlotKind.HairPair;
@@ -151,11 +153,11 @@ public static class EditorScene
             var container = kit.ScrollGrid(frame, category.PanelName, viewWidth, height, Anchor.Top, 0f, -PanelInset, ItemCell, ItemColumns);
             if (category.Slot.Folder is { } folder)
             {
-                FillItems(kit, container, category, folder, editor);
+                FillItems(kit, container, category, folder, editor, marks);
             }
             else
             {
-                Swatches(kit, container, "Skin-", SkinTones, ItemCell, editor, category.Handler);
+                Swatches(kit, container, "Skin-", SkinTones, ItemCell, editor, category.Handler, marks, SlotTable.SkinColour.RigObject);
             }
 
             var panel = container.Parent!;
@@ -172,7 +174,8 @@ public static class EditorScene
         editor.barPanel_array = [.. panels];
         editor.Owner.AddBehaviour(new HairThumbnails { Pictures = HairPictures(panels) });
         var hairColours = kit.ScrollList(frame, "HairColor_Panel", viewWidth, HairColoursHeight - PanelInset, Anchor.Bottom, 0f, PanelInset, vertical: false, spacing: 6f);
-        Swatches(kit, hairColours, "HairColor-", HairColours, HairSwatchCell, editor, nameof(Script_Scene2.hairColor_btn));
+        Swatches(kit, hairColours, "HairColor-", HairColours, HairSwatchCell, editor, nameof(Script_Scene2.hairColor_btn), marks,
+            SlotTable.HairColour.RigObjects[0]);
         editor.HairColor_Panel = hairColours.Parent;
         editor.HairColor_Panel!.SetActive(false);
     }
@@ -182,13 +185,19 @@ public static class EditorScene
     /// panel's item objects fill its array; the last two full dresses, jackets and accessories are the extras
     /// that start hidden until the editor's start shows them.
     /// </summary>
-    private static void FillItems(SceneKit kit, SceneObject container, EditorCategory category, string folder, Script_Scene2 editor)
+    private static void FillItems(SceneKit kit, SceneObject container, EditorCategory category, string folder, Script_Scene2 editor, TrueMarks marks)
     {
         var lockable = category.Lockable is not null;
-        var tiles = category.ItemsFrom(kit.ItemsOf(folder))
+        var items = category.ItemsFrom(kit.ItemsOf(folder)).ToArray();
+        var tiles = items
             .Select((item, i) => kit.ItemTile(container, SceneKit.ItemObjectName(item), folder, item, ItemCell, editor, category.Handler,
                 lockable && SceneKit.StartsLocked(i), detailItem: HairDetails(category, item)))
             .ToArray();
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            marks.Tile(tiles[i], WornChecks.Worn(kit.Engine, category.Slot, items[i]));
+        }
+
         if (category.Lockable is { } panel)
         {
             var keep = LockableItems.GetValueOrDefault(panel.Folder)
@@ -232,13 +241,21 @@ public static class EditorScene
         return items;
     }
 
-    /// <summary>Colour swatches named prefix + number, each tinted with its colour and calling the colour handler.</summary>
-    private static void Swatches(SceneKit kit, SceneObject container, string prefix, Rgba8[] colours, Vector2 cell, Script_Scene2 editor, string handler)
+    /// <summary>
+    /// Colour swatches named prefix + number, each tinted with its colour and calling the colour handler, with a tick
+    /// shown while <paramref name="rigObject"/> has that colour.
+    /// </summary>
+    private static void Swatches(SceneKit kit, SceneObject container, string prefix, Rgba8[] colours, Vector2 cell, Script_Scene2 editor, string handler,
+        TrueMarks marks, string rigObject)
     {
         for (var i = 0; i < colours.Length; i++)
         {
             var name = prefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            kit.Button(container, name, "UI/Swatch", cell.X, cell.Y, Anchor.TopLeft, 0f, 0f, editor, handler, colours[i].ToFloat());
+            var swatch = kit.Button(container, name, "UI/Swatch", cell.X, cell.Y, Anchor.TopLeft, 0f, 0f, editor, handler, colours[i].ToFloat());
+            var tick = kit.Picture(swatch, "Chosen", "UI/SwatchChosen", cell.X * 0.6f, cell.Y * 0.6f);
+            tick.Get<UiImage>()!.CatchesPointer = false;
+            tick.SetActive(false);
+            marks.Mark(tick, WornChecks.Tinted(kit.Engine, rigObject, colours[i]));
         }
     }
 }

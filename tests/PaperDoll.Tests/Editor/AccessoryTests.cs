@@ -62,8 +62,9 @@ public sealed class AccessoryTests
         Assert.True(run.Rig("Necklace-1").Enabled);
         Assert.True(run.Game.Prefs.HasKey("HatL1"));
         Assert.Equal(string.Empty, run.Key("HatL"));
-        Assert.DoesNotContain("select", run.Game.Engine.Objects.LiveObjects
-            .Where(o => o.Name.EndsWith("_Item", StringComparison.Ordinal)).Select(o => o.Get<UiImage>()!.Sprite!.Name));
+        // The marks show what she wears: the face she was given, the necklace and the clip, not the hat taken off.
+        Assert.Equal(["Brow-1_Item", "Clip-22_Item", "Eye-1_Item", "Mouth-1_Item", "Necklace-21_Item"], run.Game.Engine.Objects.LiveObjects
+            .Where(o => o.Name.EndsWith("_Item", StringComparison.Ordinal) && o.Get<UiImage>()!.Sprite!.Name == "select").Select(o => o.Name).Order());
         Assert.Equal(clicks, run.Click.TimesPlayed);
 
         run.Press("accessories_btn:Hat-21");
@@ -74,22 +75,22 @@ public sealed class AccessoryTests
     }
 
     [Fact]
-    public void AFreeAccessoryMovesTheMarkButKeepsTheHatOn()
+    public void AFreeAccessoryKeepsTheHatOnAndBothAreMarked()
     {
         using var run = new EditorRun();
         run.PressAll("accessories_btn:Hat-21 accessories_btn:Glasses-21");
 
         Assert.True(run.Rig("Hat-14").Enabled);
-        Assert.Equal("Item-Icon", run.Marker("Hat-21"));
+        Assert.Equal("select", run.Marker("Hat-21"));
         Assert.Equal("select", run.Marker("Glasses-21"));
     }
 
-    /// <summary>The type word is compared whole: "Hatt" and "HairClip" are no accessory, so only the marks are cleared.</summary>
+    /// <summary>The type word is compared whole: "Hatt" and "HairClip" are no accessory, so nothing changes, the hat's mark neither.</summary>
     [Theory]
     [InlineData("Hatt-21")]
     [InlineData("HairClip-21")]
     [InlineData("hat-21")]
-    public void AnItemOfNoKnownTypeWordOnlyClearsTheMarks(string name)
+    public void AnItemOfNoKnownTypeWordChangesNothing(string name)
     {
         using var run = new EditorRun();
         run.Press("accessories_btn:Hat-21");
@@ -98,7 +99,7 @@ public sealed class AccessoryTests
 
         run.Game.Press("@accessories_btn:" + name);
 
-        Assert.Equal("Item-Icon", run.Marker("Hat-21"));
+        Assert.Equal("select", run.Marker("Hat-21"));
         Assert.True(run.Rig("Hat-14").Enabled);
         Assert.Equal("Hat-21", run.Key("HatL"));
         Assert.Equal(keys, run.Game.Prefs.Count);

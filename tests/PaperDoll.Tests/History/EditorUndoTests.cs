@@ -18,7 +18,6 @@ public sealed class EditorUndoTests
     [InlineData("", "eye_btn:Eye-2")]
     [InlineData("eye_btn:Eye-2", "eye_btn:Eye-2")]
     [InlineData("shirt_btn:Shirt-2 skirt_btn:Skirt-1", "fullDress_btn:Dress-1")]
-    [InlineData("shirt_btn:Shirt-2 fullDress_btn:Dress-1", "shirt_btn:Shirt-2")]
     [InlineData("fullDress_btn:Dress-1", "jacket_btn:Jacket-1")]
     [InlineData("accessories_btn:Hat-21 accessories_btn:Glasses-21", "accessories_btn:Band-21")]
     [InlineData("accessories_btn:Hat-21", "accessories_btn:Necklace-21")]
@@ -48,6 +47,27 @@ public sealed class EditorUndoTests
         Do(run, step);
         Assert.Equal(after, Capture(run));
         Assert.Equal(0, History(run).RedoDepth);
+    }
+
+    /// <summary>A press that leaves the doll wearing what she wore is no step, though the marks and the remembered item move.</summary>
+    [Theory]
+    [InlineData("shirt_btn:Shirt-2 fullDress_btn:Dress-1", "shirt_btn:Shirt-2")]
+    [InlineData("", "shirt_btn:Shirt-3")]
+    [InlineData("", "accessories_btn:Hat-22")]
+    public void APressThatChangesNothingSheWearsIsNoStep(string setup, string presses)
+    {
+        // A saved doll who wears shirt 3 and hat 22: pressing either puts on what she wears already.
+        using var run = new EditorRun(level: 2, editing: 1, setup: prefs =>
+        {
+            prefs.SetString("ShirtL1", "Shirt-3");
+            prefs.SetString("HatL1", "Hat-22");
+        });
+        Do(run, setup);
+        var depth = History(run).Depth;
+        var before = Capture(run);
+        Do(run, presses);
+        Assert.Equal(depth, History(run).Depth);
+        Assert.Equal(before, Capture(run));
     }
 
     [Fact]
