@@ -103,7 +103,11 @@ internal sealed class FrameDraws
     /// <summary>Leaves out what is hidden, then draws the rest in order.</summary>
     public void Submit(Font font)
     {
-        LeaveOutHidden();
+        if (DrawingShortcuts.On)
+        {
+            LeaveOutHidden();
+        }
+
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
         foreach (ref readonly var c in span)
         {

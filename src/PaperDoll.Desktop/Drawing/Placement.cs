@@ -19,7 +19,7 @@ internal readonly record struct Placement(Rectangle Part, Rectangle Shown, Vecto
 
     /// <summary>Whether a picture of this shape, drawn turned by <paramref name="rotation"/>, is drawn (and left out) by its bands.</summary>
     public bool Banded(float rotation, PictureShape? shape) =>
-        rotation == 0f && shape is not null && Scale.X >= SmallestBandedTexel && Scale.Y >= SmallestBandedTexel;
+        rotation == 0f && shape is not null && DrawingShortcuts.On && Scale.X >= SmallestBandedTexel && Scale.Y >= SmallestBandedTexel;
 
 
     public bool FlipY => Part.Height < 0f;

@@ -181,6 +181,13 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         engine.RunState<PictureDesk>().Fulfil(engine);
     }
 
+    /// <summary>Draws the reference picture again from the game as it stands, without a step (to compare two ways of drawing one moment).</summary>
+    internal void DrawAgain()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        DrawPicture();
+    }
+
     /// <summary>Saves the last drawn reference picture (1280×720) as a PNG, making its folder if needed.</summary>
     public void Shot(string path)
     {

@@ -4,11 +4,12 @@ using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Tests.Support;
+using Raylib_cs;
 
 namespace PaperDoll.Tests.Art;
 
 /// <summary>
-/// Every item thumbnail of the editor's panels and the composer's prop panels, framed as the window frames it:
+/// Every item thumbnail of the editor's panels and the composer's prop panels, made as the window makes it:
 /// big enough in its cell to be told apart, never blown up into blur, and standing out from the cell behind it.
 /// </summary>
 public sealed class ThumbnailTests
@@ -32,8 +33,12 @@ public sealed class ThumbnailTests
             }
 
             seen++;
+            // The thumbnail the window makes and shows, and the plan it was made by.
             var plan = planner.Plan(sprite, image.FrameWith, o.Rect!.Size) ?? throw new InvalidDataException(sprite.Path + " cannot be read");
-            var shown = plan.Shown;
+            var made = planner.Make(sprite, image.FrameWith, o.Rect!.Size) ?? throw new InvalidDataException(sprite.Path + " cannot be read");
+            var thumbnail = RgbaPicture.Of(made);
+            Raylib.UnloadImage(made);
+            var shown = new Vector2(thumbnail.Width, thumbnail.Height);
             var face = TileFace(cellSprite.FilePath, cell.Size);
             var longSide = MathF.Max(shown.X / face.X, shown.Y / face.Y);
             var shortSide = MathF.Min(shown.X / face.X, shown.Y / face.Y);
@@ -53,7 +58,7 @@ public sealed class ThumbnailTests
             }
 
             var background = CentreColour(cellSprite.FilePath);
-            var contrast = Contrast(plan.Frame.Cut(plan.Picture), image.Color, background);
+            var contrast = Contrast(thumbnail, image.Color, background);
             if (contrast < 0.05f)
             {
                 faults.Add($"{sprite.Path} hardly stands out from its cell (contrast {contrast:0.00})");

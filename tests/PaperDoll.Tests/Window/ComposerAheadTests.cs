@@ -9,7 +9,6 @@ using PaperDoll.Platform.Ads;
 using PaperDoll.Platform.Input;
 using PaperDoll.Platform.Storage;
 using PaperDoll.Tests.Support;
-using Raylib_cs;
 
 namespace PaperDoll.Tests.Window;
 
@@ -36,33 +35,7 @@ public sealed class ComposerAheadTests : IDisposable
         // Back from editing the first doll; the pointer then leaves the edit button, which it would light up.
         Play(SceneNames.Loading, back, "press CharacterContainer/CharacterPref(Clone)[0]/Edit", "wait 1", "key Esc", "hover CharacterContainer");
 
-        Assert.Equal((0, 0), (PixelsDiffering(direct, ahead), PixelsDiffering(direct, back)));
-    }
-
-    private static int PixelsDiffering(string first, string second)
-    {
-        var a = Raylib.LoadImage(first);
-        var b = Raylib.LoadImage(second);
-        try
-        {
-            var pixels = a.Width * a.Height;
-            var differ = 0;
-            for (var i = 0; i < pixels; i++)
-            {
-                var (x, y) = (i % a.Width, i / a.Width);
-                if (!Raylib.GetImageColor(a, x, y).Equals(Raylib.GetImageColor(b, x, y)))
-                {
-                    differ++;
-                }
-            }
-
-            return differ;
-        }
-        finally
-        {
-            Raylib.UnloadImage(a);
-            Raylib.UnloadImage(b);
-        }
+        Assert.Equal((0, 0), (ShotCompare.PixelsApart(direct, ahead), ShotCompare.PixelsApart(direct, back)));
     }
 
     [WindowFact]
@@ -91,7 +64,7 @@ public sealed class ComposerAheadTests : IDisposable
 
         // (A machine without sound says so; that is all it may say.)
         Assert.DoesNotContain(logs.Warnings, w => !w.StartsWith("No audio device", StringComparison.Ordinal));
-        Assert.Equal(0, PixelsDiffering(direct, reopened));
+        Assert.Equal(0, ShotCompare.PixelsApart(direct, reopened));
     }
 
     /// <summary>

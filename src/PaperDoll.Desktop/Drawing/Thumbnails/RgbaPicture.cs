@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace PaperDoll.Desktop.Drawing.Thumbnails;
 
 /// <summary>A picture's pixels in memory: 8-bit red, green, blue and alpha (not premultiplied), rows from the top.</summary>
@@ -23,6 +25,17 @@ internal sealed class RgbaPicture
     public byte[] Pixels { get; }
 
     public byte Alpha(int x, int y) => Pixels[(((y * Width) + x) * 4) + 3];
+
+    /// <summary>A copy of an image's pixels (8-bit red, green, blue and alpha, as pictures are decoded and thumbnails made).</summary>
+    public static unsafe RgbaPicture Of(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            throw new ArgumentException("The image is not 8-bit RGBA.", nameof(image));
+        }
+
+        return new RgbaPicture(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray());
+    }
 
     /// <summary>Decodes a picture file (no window needed), or null when it cannot be read.</summary>
     public static RgbaPicture? Load(string file)

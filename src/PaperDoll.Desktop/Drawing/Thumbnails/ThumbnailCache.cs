@@ -47,7 +47,7 @@ internal sealed class ThumbnailCache : IDisposable
     public void Prefetch(IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles, ParallelOptions threads)
     {
         var keys = tiles.Select(t => KeyOf(t.Sprite, t.Partner, t.Box)).ToArray();
-        Parallel.For(0, tiles.Count, threads, i => prefetched.Enqueue((keys[i], Cut(tiles[i].Sprite, tiles[i].Partner, tiles[i].Box))));
+        Parallel.For(0, tiles.Count, threads, i => prefetched.Enqueue((keys[i], planner.Make(tiles[i].Sprite, tiles[i].Partner, tiles[i].Box))));
     }
 
     /// <summary>
@@ -110,7 +110,7 @@ internal sealed class ThumbnailCache : IDisposable
         var images = new Image?[jobs.Length];
 
         // Each cut holds its decoded picture, so it runs on the picture-decoding threads.
-        Parallel.For(0, jobs.Length, TextureCache.DecodeOptions(), i => images[i] = Cut(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
+        Parallel.For(0, jobs.Length, TextureCache.DecodeOptions(), i => images[i] = planner.Make(jobs[i].Value.Sprite, jobs[i].Value.Partner, jobs[i].Value.Box));
         for (var i = 0; i < jobs.Length; i++)
         {
             textures[jobs[i].Key] = images[i] is { } image ? Upload(image) : null;
@@ -138,31 +138,6 @@ internal sealed class ThumbnailCache : IDisposable
 
         textures.Clear();
         wanted.Clear();
-    }
-
-    /// <summary>
-    /// Decodes the picture, moves its framed part to the front of the decoded pixels and resamples it from there:
-    /// the only full-size copy of the picture is the one decoded (plain C memory, so this runs on worker threads).
-    /// </summary>
-    private Image? Cut(Sprite sprite, Sprite? partner, Vector2 box)
-    {
-        if (box.X <= 0f || box.Y <= 0f || RgbaImage.Load(sprite.FilePath) is not { } picture)
-        {
-            return null;
-        }
-
-        var frame = planner.FrameOf(sprite, partner, picture.Width, picture.Height, picture.Pixels);
-        var shown = ThumbnailPlan.ShownSize(frame, ThumbnailPlanner.ScaleFor(frame, box));
-        if (frame.IsEmpty)
-        {
-            picture.Dispose();
-            return Raylib.GenImageColor((int)shown.X, (int)shown.Y, Color.Blank);
-        }
-
-        frame.CutInPlace(picture.Pixels, picture.Width);
-        var image = picture.Image with { Width = frame.ShownWidth, Height = frame.Height };
-        Raylib.ImageResize(ref image, (int)shown.X, (int)shown.Y);
-        return image;
     }
 
     private static Texture2D? Upload(Image image)

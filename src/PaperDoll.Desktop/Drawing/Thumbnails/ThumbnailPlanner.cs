@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using PaperDoll.Platform.Assets;
+using Raylib_cs;
 
 namespace PaperDoll.Desktop.Drawing.Thumbnails;
 
@@ -28,6 +29,33 @@ internal sealed class ThumbnailPlanner
 
         var frame = FrameOf(sprite, partner, picture.Width, picture.Height, picture.Pixels);
         return new ThumbnailPlan(picture, frame, ScaleFor(frame, box));
+    }
+
+    /// <summary>
+    /// The thumbnail as the window shows it, at its shown size, or null when its picture cannot be read: the picture
+    /// decoded, its framed part moved to the front of the decoded pixels and resampled from there, so the only
+    /// full-size copy of the picture is the one decoded (plain C memory, so this runs on worker threads). The caller
+    /// uploads or unloads the image.
+    /// </summary>
+    public Image? Make(Sprite sprite, Sprite? partner, Vector2 box)
+    {
+        if (box.X <= 0f || box.Y <= 0f || RgbaImage.Load(sprite.FilePath) is not { } picture)
+        {
+            return null;
+        }
+
+        var frame = FrameOf(sprite, partner, picture.Width, picture.Height, picture.Pixels);
+        var shown = ThumbnailPlan.ShownSize(frame, ThumbnailPlanner.ScaleFor(frame, box));
+        if (frame.IsEmpty)
+        {
+            picture.Dispose();
+            return Raylib.GenImageColor((int)shown.X, (int)shown.Y, Color.Blank);
+        }
+
+        frame.CutInPlace(picture.Pixels, picture.Width);
+        var image = picture.Image with { Width = frame.ShownWidth, Height = frame.Height };
+        Raylib.ImageResize(ref image, (int)shown.X, (int)shown.Y);
+        return image;
     }
 
     /// <summary>The frame of a sprite's picture already decoded (the window's own copy), with its partner's frame.</summary>
