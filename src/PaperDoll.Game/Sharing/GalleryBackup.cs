@@ -25,6 +25,9 @@ public static class GalleryBackup
 
     private const int LongestFileName = 4096;
 
+    /// <summary>The longest stage (with its time and file name) taken from a backup: a full stage of 220 props is a small part of it.</summary>
+    private const int MostStageBytes = 4 * 1024 * 1024;
+
     /// <summary>Writes the gallery and the album of <paramref name="prefs"/> to <paramref name="file"/> (a new file or an earlier backup, replaced whole).</summary>
     public static (int Dolls, int Pictures) Export(PreferenceStore prefs, PictureAlbum album, string file)
     {
@@ -206,13 +209,19 @@ public static class GalleryBackup
     {
         var dolls = new List<SharedDoll>();
         using var read = c.CreateCommand();
-        read.CommandText = "SELECT position, doll FROM dolls ORDER BY position";
+        read.CommandText = "SELECT position, doll, octet_length(doll) FROM dolls ORDER BY position";
         using var row = read.ExecuteReader();
         while (row.Read())
         {
             var position = row.GetValue(0);
             try
             {
+                // Measured before it is read, so a cell of a gigabyte is never loaded to be refused.
+                if (row.IsDBNull(2) || row.GetInt64(2) > SharedDollJson.MostBytes)
+                {
+                    throw new FormatException("its doll is far too large to be one");
+                }
+
                 dolls.Add(SharedDollJson.Read(row.GetFieldValue<string>(1)));
             }
             catch (Exception e) when (e is FormatException or InvalidCastException)
@@ -228,23 +237,23 @@ public static class GalleryBackup
     {
         var pictures = new List<AlbumEntry>();
         using var read = c.CreateCommand();
-        read.CommandText = "SELECT position, taken, file, thumbnail, stage FROM album ORDER BY position";
+        read.CommandText = "SELECT position, taken, file, thumbnail, stage, octet_length(taken) + octet_length(file) + octet_length(stage), octet_length(thumbnail) FROM album ORDER BY position";
         using var row = read.ExecuteReader();
         while (row.Read())
         {
             var position = row.GetValue(0);
             try
             {
+                if (row.IsDBNull(5) || row.GetInt64(5) > MostStageBytes || row.IsDBNull(6) || row.GetInt64(6) > MostThumbnailBytes)
+                {
+                    throw new FormatException("it is far too large to be one");
+                }
+
                 var taken = DateTimeOffset.Parse(row.GetFieldValue<string>(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
                 var file = row.GetFieldValue<string>(2);
                 if (file.Length > LongestFileName || file.Contains('\0', StringComparison.Ordinal))
                 {
                     throw new FormatException("its file name is not a file's");
-                }
-
-                if (row.GetStream(3) is var stream && stream.Length > MostThumbnailBytes)
-                {
-                    throw new FormatException("its thumbnail is far too large");
                 }
 
                 var thumbnail = row.GetFieldValue<byte[]>(3);

@@ -67,6 +67,7 @@ public sealed class GalleryBackupTests
         { "a thumbnail that is no picture", "its thumbnail is not a picture the game takes" },
         { "a damaged file", "damaged" },
         { "no tables", "its tables are missing" },
+        { "a doll of 20 MB", "its doll 3 cannot be taken: its doll is far too large" },
     };
 
     [Theory]
@@ -254,6 +255,9 @@ public sealed class GalleryBackupTests
                     stream.Write(Enumerable.Repeat((byte)0xEE, (int)stream.Length - 100).ToArray());
                 }
 
+                break;
+            case "a doll of 20 MB":
+                Sql("UPDATE dolls SET doll = printf('%.*c', 20000000, 'x') WHERE position = 3");
                 break;
             case "no tables":
                 Sql("DROP TABLE album");
