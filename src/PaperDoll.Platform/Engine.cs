@@ -248,6 +248,42 @@ public sealed class Engine : IDisposable
 
     public void Step(float dt, ReadOnlySpan<PointerEvent> input) => Step(dt, input, []);
 
+    /// <summary>
+    /// The game time until which the game changes nothing by itself, so that the window can rest until then (or until
+    /// input comes) instead of drawing frames that show the same picture: <see cref="Time"/> while something moves or
+    /// waits for the next frame (a tween of a shown object, a sequence waiting a frame, a particle burst, a held
+    /// pointer, a start, removal or load), else the earliest of the next step of a timed sequence, a scheduled call, a
+    /// notice going, a tooltip showing, a sound ending and a retry of the saves; +∞ when nothing is scheduled at all.
+    /// Tweens of inactive objects (endless motion off screen) do not count: they catch up when stepped next. Before
+    /// it answers "later", the hover takes the look a still frame would still have taken.
+    /// </summary>
+    public double RestUntil()
+    {
+        if (Scenes.HasPending || Objects.HasPendingWork || Ui.PointerIsDown || Tweens.MovesSomethingShown() || BurstPlaying())
+        {
+            return Time;
+        }
+
+        var next = Math.Min(Clock.NextDueAt(), Notices.NextExpiry());
+        var sounds = Objects.Sounds;
+        for (var i = 0; i < sounds.Count; i++)
+        {
+            next = Math.Min(next, sounds[i].EndsAt);
+        }
+
+        if (Prefs.RetryIn is { } retry)
+        {
+            next = Math.Min(next, Time + Math.Max(0, retry.TotalSeconds));
+        }
+
+        if (next <= Time || Hover.Settle(Time))
+        {
+            return Time;
+        }
+
+        return Math.Min(next, Hover.TooltipDueAt());
+    }
+
     public void Step(float dt) => Step(dt, [], []);
 
     /// <summary>The live audio sources, for the window host's mixer.</summary>
@@ -343,6 +379,20 @@ public sealed class Engine : IDisposable
         Hover.Update(Time, hadInput);
         Prefs.Commit();
         saveNotice.Update();
+    }
+
+    private bool BurstPlaying()
+    {
+        var bursts = Objects.Bursts;
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts[i].IsPlaying)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void AdvanceSounds()

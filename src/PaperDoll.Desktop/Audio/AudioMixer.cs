@@ -17,6 +17,9 @@ internal sealed class AudioMixer : IDisposable
     /// <summary>Clips at least this long are streamed rather than loaded whole.</summary>
     public const double StreamFromSeconds = 3.0;
 
+    /// <summary>Frames of sound in each half of a stream's buffer (a third of a second at 48 kHz).</summary>
+    private const int StreamBufferFrames = 16384;
+
     private readonly ILogger log;
     private readonly Dictionary<string, Sound?> samples = new(StringComparer.Ordinal);
     private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
@@ -30,9 +33,29 @@ internal sealed class AudioMixer : IDisposable
         this.log = log;
         Raylib.InitAudioDevice();
         open = Raylib.IsAudioDeviceReady();
+
+        // Streams hold a third of a second between refills, so a resting window need not wake every frame to feed them.
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (!open)
         {
             log.LogWarning("No audio device could be opened; the game runs silently");
+        }
+    }
+
+    /// <summary>Whether music streams now, and must be fed more often than a resting window would wake.</summary>
+    public bool Streaming
+    {
+        get
+        {
+            foreach (var voice in voices.Values)
+            {
+                if (voice.Music is not null && voice.Sounding)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 

@@ -64,6 +64,9 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         }
     }
 
+    /// <summary>Whether pictures are still being made ahead, or wait to be handed over.</summary>
+    public bool Working => textures.Prefetching || thumbnails.Prefetching;
+
     /// <summary>Hands what was made ahead so far to the graphics card (the window's thread, after a frame is shown).</summary>
     public void Upload()
     {

@@ -66,6 +66,9 @@ internal sealed class TextureCache(ILogger log) : IDisposable
     public void Prefetch(IReadOnlyCollection<string> files, ParallelOptions threads) =>
         Parallel.ForEach(files.Distinct(StringComparer.Ordinal), threads, file => prefetched.Enqueue((file, Decode(file, crop: true))));
 
+    /// <summary>Whether pictures are being decoded ahead, or wait to be handed to the graphics card.</summary>
+    public bool Prefetching => prefetching is { IsCompleted: false } || !prefetched.IsEmpty;
+
     /// <summary>Marks the work that runs <see cref="Prefetch"/>, so that a scene that comes before it ends waits for it.</summary>
     public void PrefetchRunsIn(Task work) => prefetching = work;
 

@@ -10,11 +10,12 @@ namespace PaperDoll.Desktop.Input;
 /// </summary>
 internal static unsafe class DropReader
 {
-    public static void Read(Engine engine)
+    /// <summary>Hands in what was dropped since the last frame; true when anything was.</summary>
+    public static bool Read(Engine engine)
     {
         if (!Raylib.IsFileDropped())
         {
-            return;
+            return false;
         }
 
         var dropped = Raylib.LoadDroppedFiles();
@@ -35,5 +36,7 @@ internal static unsafe class DropReader
         {
             Raylib.UnloadDroppedFiles(dropped);
         }
+
+        return true;
     }
 }

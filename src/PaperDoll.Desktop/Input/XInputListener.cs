@@ -86,6 +86,12 @@ internal sealed unsafe class XInputListener : IDisposable
         }
     }
 
+    /// <summary>The socket the queue's events arrive on, so a resting window wakes for a click.</summary>
+    public int Socket => XConnectionNumber(display);
+
+    /// <summary>Whether changes wait to be read (taken off the socket already, or still on it).</summary>
+    public bool Pending => XPending(display) > 0;
+
     /// <summary>
     /// Where the pointer is now, in screen pixels, asked of the display itself: a quick move and click can both
     /// reach the queue before the window has read the move, and the click belongs where the pointer went.

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace PaperDoll.Desktop.Interop;
 
-/// <summary>The X11 client library's calls that the X input listener makes on a connection of its own.</summary>
+/// <summary>The X11 client library's calls: the X input listener's on a connection of its own, and the event wait's.</summary>
 internal static unsafe partial class Xlib
 {
     public const string Library = "libX11.so.6";
@@ -24,6 +24,9 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XPending(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XConnectionNumber(IntPtr display);
 
     [LibraryImport(Library)]
     public static partial int XQueryPointer(IntPtr display, ulong window, out ulong root, out ulong child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);

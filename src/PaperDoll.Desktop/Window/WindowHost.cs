@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Audio;
@@ -30,6 +31,11 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     /// <summary>The longest frame the game is stepped by; a stall (a dragged window, a breakpoint) does not jump the game ahead.</summary>
     public const float LongestFrame = 0.1f;
 
+    /// <summary>The most frames a second a moving game draws while its window is not the one the player works in.</summary>
+    public const int UnfocusedFramesPerSecond = 30;
+
+    private static readonly TimeSpan LookAtWindowEvery = TimeSpan.FromSeconds(0.25);
+
     private static int openHosts;
 
     private readonly Engine engine;
@@ -49,11 +55,20 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly RenderTexture2D picture;
     private readonly RenderTexture2D stagePicture;
     private readonly FrameTimes frameTimes = new();
-    private readonly FramePacer pacer = new(60);
+    private readonly FramePacer pacer;
+    private readonly GlfwCalls? glfw;
+    private readonly EventWait wait;
     private string? preloadedScene;
     private bool pictureCurrent;
     private bool drawn;
     private bool disposed;
+    private long steppedAt;
+    private bool settling;
+    private bool owed;
+    private bool hidden;
+    private bool dropped;
+    private bool unmapped;
+    private long lookedAt;
 
     public WindowHost(Engine engine, ILogger log)
     {
@@ -112,6 +127,10 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             pointer = new PointerReader(buttons);
             place = new WindowKeeper(engine, Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
             place.Restore();
+            glfw = GlfwCalls.Find();
+            wait = new EventWait(glfw, buttons);
+            pacer = new FramePacer(60, wait.Wait);
+            log.LogDebug(glfw is null ? "A resting window polls its events once a frame" : "A resting window sleeps until its events come");
         }
         catch
         {
@@ -133,6 +152,12 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     /// <summary>The times of the last frames, whole frames from input to the swap, without the wait for the next frame.</summary>
     internal FrameTimes FrameTimes => frameTimes;
 
+    /// <summary>The frames drawn so far (a resting or hidden game steps without drawing).</summary>
+    internal long DrawnFrames { get; private set; }
+
+    /// <summary>Whether a resting window sleeps until an event comes (else it polls them once a frame, undrawn).</summary>
+    internal bool WakesOnEvents => wait.WakesOnEvents;
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The loop for a person at the window, until the window is closed or the game quits.</summary>
@@ -145,23 +170,69 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
     }
 
-    /// <summary>One frame for a person: this frame's pointer and keys from the window, a step of the time that passed, drawn.</summary>
+    /// <summary>
+    /// One frame for a person: this frame's pointer and keys from the window, a step of the time that passed, drawn
+    /// when anything may have changed. With nothing moving, no input and nothing due, the window first rests (see
+    /// <see cref="RestPlan"/>) until input comes or the next scheduled change is due, and the step after it draws only
+    /// when something came. What changed is drawn in its frame, and the frame after any change is drawn too (the
+    /// game's followers of a change catch up there). Hidden or minimised, nothing is drawn until the window shows.
+    /// Unfocused, a moving game draws at most 30 frames a second.
+    /// </summary>
     public void InteractiveFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        frameTimes.Begin();
+        var restUntil = engine.RestUntil();
         events.Clear();
-        pointer.Read(CurrentLetterbox(), events);
         keys.Clear();
-        KeyReader.Read(keys);
-        DropReader.Read(engine);
+        dropped = false;
+        ReadInput();
+        var rested = 0.0;
+        if (events.Count == 0 && keys.Count == 0 && !dropped && (hidden || (!settling && !owed && drawn)))
+        {
+            rested = RestPlan.RestFor(restUntil, engine.Time, SinceStep(), hidden, audio.Streaming, prefetch.Working);
+            if (rested > 0)
+            {
+                wait.Wait(rested);
+                ReadInput();
+                LookAtWindow(force: true);
+            }
+        }
+
+        var since = SinceStep();
+        steppedAt = Stopwatch.GetTimestamp();
+        frameTimes.Begin();
+        var input = events.Count + keys.Count > 0 || dropped;
         prefetch.BeforeStep(engine);
-        engine.Step(MathF.Min(Raylib.GetFrameTime(), LongestFrame), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
+        engine.Step(RestPlan.StepLength(since, rested), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
         place.Frame();
         cursor.Update(engine);
         audio.Update(engine);
-        DrawFrame();
-        engine.RunState<PictureDesk>().Fulfil(engine);
+        var changed = input || restUntil <= engine.Time;
+        owed |= GlfwCalls.TakeRefresh() || Raylib.IsWindowResized();
+        LookAtWindow(force: false);
+        if (hidden)
+        {
+            // Shown again, the window draws what it missed.
+            owed |= changed || settling;
+            settling = false;
+            Raylib.PollInputEvents();
+        }
+        else if (changed || settling || owed || !drawn)
+        {
+            var focused = Raylib.IsWindowFocused() || FramesPerSecond == 0;
+            DrawFrame(focused ? FramesPerSecond : Math.Min(FramesPerSecond, UnfocusedFramesPerSecond));
+            settling = changed;
+            owed = false;
+        }
+        else
+        {
+            Raylib.PollInputEvents();
+        }
+
+        // A picture made after the frame shows its notice in the next one.
+        var desk = engine.RunState<PictureDesk>();
+        owed |= desk.HasPending;
+        desk.Fulfil(engine);
     }
 
     /// <summary>One scripted frame: a fixed 1/60 s step with the given events, then drawn (paced at 60 a second).</summary>
@@ -171,13 +242,13 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         frameTimes.Begin();
 
         // A scripted run in the window still takes what the desktop drops on it, as a person's run does.
-        DropReader.Read(engine);
+        _ = DropReader.Read(engine);
         prefetch.BeforeStep(engine);
         engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
         place.Frame();
         cursor.Update(engine);
         audio.Update(engine);
-        DrawFrame();
+        DrawFrame(FramesPerSecond);
         engine.RunState<PictureDesk>().Fulfil(engine);
     }
 
@@ -195,7 +266,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         if (!drawn)
         {
-            DrawFrame();
+            DrawFrame(0);
         }
 
         if (!pictureCurrent)
@@ -213,7 +284,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         if (!drawn)
         {
-            DrawFrame();
+            DrawFrame(0);
         }
 
         Save(PaintStage(), path);
@@ -278,7 +349,37 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private void DrawFrame()
+    private void ReadInput()
+    {
+        pointer.Read(CurrentLetterbox(), events);
+        KeyReader.Read(keys);
+        dropped |= DropReader.Read(engine);
+    }
+
+    private double SinceStep() => steppedAt == 0 ? 0 : Stopwatch.GetElapsedTime(steppedAt).TotalSeconds;
+
+    /// <summary>
+    /// Whether the window is minimised, hidden or unmapped (by another program too): the display itself is asked at
+    /// most a few times a second, and after each rest.
+    /// </summary>
+    private void LookAtWindow(bool force)
+    {
+        if (force || Stopwatch.GetElapsedTime(lookedAt) >= LookAtWindowEvery)
+        {
+            lookedAt = Stopwatch.GetTimestamp();
+            unmapped = glfw?.IsVisible() == false;
+        }
+
+        var was = hidden;
+        hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() || unmapped;
+        owed |= was && !hidden;
+        if (was != hidden)
+        {
+            log.LogDebug(hidden ? "The window is hidden: nothing is drawn until it shows" : "The window shows again");
+        }
+    }
+
+    private void DrawFrame(int framesPerSecond)
     {
         PreloadScene();
         var box = CurrentLetterbox();
@@ -307,7 +408,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             log.LogDebug("First frame drawn");
         }
 
-        pacer.Wait();
+        DrawnFrames++;
+        pacer.Wait(framesPerSecond);
         drawn = true;
     }
 

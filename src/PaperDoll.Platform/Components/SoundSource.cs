@@ -48,6 +48,9 @@ public sealed class SoundSource : SceneComponent
         }
     }
 
+    /// <summary>The game time at which a clip playing once ends by itself, or +∞.</summary>
+    internal double EndsAt => IsPlaying && !Loop && Clip is { Seconds: > 0 } clip ? startedAt + clip.Seconds : double.PositiveInfinity;
+
     /// <summary>Ends a clip that has played to its end; called by the engine each frame.</summary>
     internal void Advance(double now)
     {

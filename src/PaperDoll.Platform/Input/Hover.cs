@@ -86,6 +86,27 @@ public sealed class Hover
         }
     }
 
+    /// <summary>The game time at which the tooltip of the button under a resting pointer shows, or +∞.</summary>
+    internal double TooltipDueAt() =>
+        Button is not null && !tip.ActiveSelf && NameOf(Button) is { Length: > 0 } ? Since + TooltipDelay : double.PositiveInfinity;
+
+    /// <summary>
+    /// Before the game rests: the look at what lies under a still pointer that frames would still have made, so
+    /// what moved under it since the last look is hovered. True when the hovered button changed.
+    /// </summary>
+    internal bool Settle(double now)
+    {
+        if (!engine.Ui.PointerSeen || framesSinceCheck == 0)
+        {
+            return false;
+        }
+
+        framesSinceCheck = 0;
+        var before = Button;
+        Look(now, engine.Ui.ButtonAt(engine.Ui.PointerPosition));
+        return !ReferenceEquals(before, Button);
+    }
+
     private void Look(double now, UiButton? button)
     {
         var ui = engine.Ui;

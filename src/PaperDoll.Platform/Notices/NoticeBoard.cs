@@ -118,6 +118,21 @@ public sealed class NoticeBoard
         return true;
     }
 
+    /// <summary>The game time at which the first notice goes by itself, or +∞.</summary>
+    internal double NextExpiry()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var n in shown)
+        {
+            if (n.Until is { } until)
+            {
+                next = Math.Min(next, until);
+            }
+        }
+
+        return next;
+    }
+
     /// <summary>Removes the notices whose time is up; the engine calls it every frame.</summary>
     internal void Advance(double now)
     {

@@ -17,7 +17,9 @@ namespace PaperDoll.Platform.Scene;
 /// (on a copy of a template, or added at run time) starts at the next start point of the frame: after the
 /// input handlers, after the per-frame entries, or at the end of the frame. A behaviour whose object is
 /// inactive starts when the object first becomes active.</item>
-/// <item><see cref="EveryFrame"/>, each frame while its object is active, after input and handlers.</item>
+/// <item><see cref="EveryFrame"/>, each frame while its object is active, after input and handlers. A window showing a
+/// still picture runs frames only when input comes or something is due (<see cref="Engine.RestUntil"/>), so a per-frame
+/// entry follows what changed; what moves by itself over time is a tween, a timed sequence or a scheduled call.</item>
 /// <item>Removal (<see cref="Engine.RemoveBehaviour"/> or removal of its object): applied at the end of the
 /// frame, so the rest of the frame still sees it; after that it gets no start, frame or pointer call.</item>
 /// </list>

@@ -93,6 +93,9 @@ public sealed class SceneDirector
         return true;
     }
 
+    /// <summary>Whether a load waits for the end of the frame.</summary>
+    internal bool HasPending => pending is not null;
+
     internal void ApplyPending()
     {
         if (pending is { } name)

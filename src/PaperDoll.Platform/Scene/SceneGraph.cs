@@ -199,6 +199,9 @@ public sealed class SceneGraph
         toStart.Clear();
     }
 
+    /// <summary>Whether starts or removals wait for the next frame (made or asked for between frames).</summary>
+    internal bool HasPendingWork => toStart.Count > 0 || toRemove.Count > 0 || behavioursToRemove.Count > 0;
+
     internal void RequestRemoval(SceneObject o)
     {
         if (!o.RemovalPending)

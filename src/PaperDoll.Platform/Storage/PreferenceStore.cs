@@ -157,6 +157,10 @@ public sealed partial class PreferenceStore : IDisposable
         return table;
     }
 
+    /// <summary>How long until the next try of writes that failed, or null when no retry waits (the window sleeps no longer than this).</summary>
+    public TimeSpan? RetryIn =>
+        failures > 0 && (values.ChangedCount > 0 || pendingRows.Count > 0) ? nextAttempt - clock.GetUtcNow() : null;
+
     /// <summary>
     /// Writes this frame's changes in one transaction. Does nothing when nothing changed; after a failure it
     /// waits a growing pause before trying again (the changes stay in memory meanwhile, nothing is dropped).

@@ -69,6 +69,30 @@ public sealed class FrameClock
         return false;
     }
 
+    /// <summary>The game time at which the next step of a sequence or a scheduled call is due (at or before now for one waiting for the next frame), or +∞.</summary>
+    internal double NextDueAt()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var s in sequences)
+        {
+            if (!s.Finished)
+            {
+                // A zero wait resumes at the time it was made, so it is due at once (in the next frame).
+                next = Math.Min(next, s.Owner is { IsLive: false } ? engine.Time : s.ResumeAt);
+            }
+        }
+
+        foreach (var r in repeats)
+        {
+            if (!r.Cancelled)
+            {
+                next = Math.Min(next, r.Owner.IsLive ? r.NextAt : engine.Time);
+            }
+        }
+
+        return next;
+    }
+
     internal void Advance(double now)
     {
         // Sequences and calls started during this phase wait for the next frame.

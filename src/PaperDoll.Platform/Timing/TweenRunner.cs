@@ -23,6 +23,20 @@ public sealed class TweenRunner
     public Tween FadeSprite(SceneObject target, float alpha, float duration, Ease ease = Ease.Default, float delay = 0f) =>
         Add(new Tween(TweenKind.FadeSprite, target, Vector3.Zero, alpha, duration, ease, delay, false, engine.Frame));
 
+    /// <summary>Whether a tween moves something shown: one whose object is inactive (endless motion off screen) lets the window rest.</summary>
+    internal bool MovesSomethingShown()
+    {
+        foreach (var t in tweens)
+        {
+            if (!t.Finished && t.Target.IsLive && t.Target.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void Advance(float dt)
     {
         var count = tweens.Count;

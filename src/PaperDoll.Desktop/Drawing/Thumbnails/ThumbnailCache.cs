@@ -50,6 +50,9 @@ internal sealed class ThumbnailCache : IDisposable
         Parallel.For(0, tiles.Count, threads, i => prefetched.Enqueue((keys[i], planner.Make(tiles[i].Sprite, tiles[i].Partner, tiles[i].Box))));
     }
 
+    /// <summary>Whether thumbnails are being cut ahead, or wait to be handed to the graphics card.</summary>
+    public bool Prefetching => prefetching is { IsCompleted: false } || !prefetched.IsEmpty;
+
     /// <summary>
     /// Marks the work that runs <see cref="Prefetch"/> for <paramref name="tiles"/>: a thumbnail among them asked for
     /// before the work ends waits for it, while others are made at once.
