@@ -10,8 +10,10 @@ namespace PaperDoll.FrameBench;
 /// calls in another, each for the same number of frames back to back; it prints per scene the medians over the
 /// rounds of the game's and the peer's median and 95th-percentile frames, their ratio, the peak memory, the garbage
 /// per steady frame and the frames on entering the scene. Then the start-up: process start to first drawn frame,
-/// for the program as built (JIT) and, given with --aot, the natively compiled one.
+/// for the program as built (JIT) and, given with --aot, the natively compiled one. Between them, the screens left
+/// alone (see <see cref="Resting"/>).
 ///   dotnet run -c Release --project bench/PaperDoll.FrameBench -- [--rounds 5] [--frames 300] [--scenes a,b] [--aot PATH] [--no-startup]
+///     [--rest-rounds 3] [--rest-seconds 5] [--rests composer,editor,menu,composer-hidden,menu-hidden | --no-rest]
 /// </summary>
 internal static class Program
 {
@@ -21,6 +23,12 @@ internal static class Program
         if (options.One is { } one)
         {
             return BenchScene.Named(one) is { } scene ? SceneRun.Run(scene, options.Frames, options.List!) : 2;
+        }
+
+        if (options.Rest is { } rest)
+        {
+            var span = TimeSpan.FromSeconds(options.RestSeconds);
+            return RestCase.Named(rest) is { } restCase ? RestRun.Run(restCase, span, span) : 2;
         }
 
         var scenes = options.Scenes.Select(n => BenchScene.Named(n) ?? throw new ArgumentException($"no bench scene '{n}' (scenes: {string.Join(", ", BenchScene.All.Select(s => s.Name))})")).ToArray();
@@ -40,7 +48,12 @@ internal static class Program
         }
 
         lists.Delete(recursive: true);
-        Print(options, results);
+        if (scenes.Length > 0)
+        {
+            Print(options, results);
+        }
+
+        Resting.Measure(options, font, RunForResult);
         if (options.Startup)
         {
             Startup.Measure(options.Rounds, options.Aot);

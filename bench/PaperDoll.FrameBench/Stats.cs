@@ -14,6 +14,17 @@ internal static class Stats
 
     public static double MedianOf(IEnumerable<double> values) => Median([.. values.Order()]);
 
+    /// <summary>The processor time this process has used, all its threads, in seconds (utime + stime of /proc/self/stat).</summary>
+    public static double ProcessorSeconds() => ProcessorSeconds(File.ReadAllText("/proc/self/stat"));
+
+    /// <summary>utime + stime of a /proc stat line, in seconds (the kernel counts them in hundredths).</summary>
+    public static double ProcessorSeconds(string stat)
+    {
+        // The fields after the command's name, which is in brackets and may hold spaces: state is the first.
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+    }
+
     /// <summary>This process's peak resident memory in MiB.</summary>
     public static double PeakMiB() => PeakMiB(File.ReadLines("/proc/self/status"));
 

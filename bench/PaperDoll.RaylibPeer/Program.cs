@@ -16,6 +16,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length >= 4 && args[0] == "--paced")
+        {
+            return Paced(args);
+        }
+
         if (args.Length < 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var frames) || frames < 1)
         {
             Console.Error.WriteLine("usage: PaperDoll.RaylibPeer LIST FRAMES [FONT]");
@@ -35,16 +40,7 @@ internal static class Program
         for (var f = -10; f < frames; f++)
         {
             var started = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            foreach (var call in replay)
-            {
-                call.Draw(font);
-            }
-
-            Raylib.EndBlendMode();
-            Raylib.EndDrawing();
+            Draw(replay, font);
             if (f >= 0)
             {
                 times[f] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -66,6 +62,73 @@ internal static class Program
 
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// The bare loop as a person would leave it running: paced at 60 frames a second (raylib's own pacing), drawing the
+    /// list's frame (or only clearing an empty window, for the list "-") over and over; after SETTLE seconds, the
+    /// processor time of the whole process over SPAN seconds. Prints RESULT percent-of-one-core frames-a-second.
+    /// Usage: PaperDoll.RaylibPeer --paced SETTLE SPAN LIST|- [FONT]
+    /// </summary>
+    private static int Paced(string[] args)
+    {
+        var settle = TimeSpan.FromSeconds(F(args[1]));
+        var span = TimeSpan.FromSeconds(F(args[2]));
+        var calls = args[3] == "-" ? [] : File.ReadAllLines(args[3]).Select(l => l.Split(' ', 2)).Where(p => p.Length == 2 || p[0] == "E").ToArray();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "raylib peer");
+        Raylib.SetTargetFPS(60);
+        var font = args.Length > 4 ? LoadFont(args[4]) : Raylib.GetFontDefault();
+        var textures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
+        var replay = calls.Select(c => Prepare(c, textures)).ToArray();
+        var clock = Stopwatch.StartNew();
+        double? cpu = null;
+        var frames = 0;
+        while (clock.Elapsed < settle + span)
+        {
+            if (cpu is null && clock.Elapsed >= settle)
+            {
+                cpu = ProcessorSeconds();
+                frames = 0;
+            }
+
+            Draw(replay, font);
+            frames++;
+        }
+
+        var seconds = (clock.Elapsed - settle).TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {(ProcessorSeconds() - cpu!.Value) / seconds * 100:0.00} {frames / seconds:0.0}"));
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>One frame of the list's drawing calls, blended as the game blends (an empty list only clears the window).</summary>
+    private static void Draw(Call[] replay, Font font)
+    {
+        Raylib.BeginDrawing();
+        if (replay.Length == 0)
+        {
+            Raylib.ClearBackground(Color.RayWhite);
+        }
+
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        foreach (var call in replay)
+        {
+            call.Draw(font);
+        }
+
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>utime + stime of this process, every thread, in seconds (/proc counts hundredths).</summary>
+    private static double ProcessorSeconds()
+    {
+        var stat = File.ReadAllText("/proc/self/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
     }
 
     private static Call Prepare(string[] call, Dictionary<string, Texture2D> textures)

@@ -254,12 +254,13 @@ public sealed class Engine : IDisposable
     /// waits for the next frame (a tween of a shown object, a sequence waiting a frame, a particle burst, a held
     /// pointer, a start, removal or load), else the earliest of the next step of a timed sequence, a scheduled call, a
     /// notice going, a tooltip showing, a sound ending and a retry of the saves; +∞ when nothing is scheduled at all.
-    /// Tweens of inactive objects (endless motion off screen) do not count: they catch up when stepped next. Before
-    /// it answers "later", the hover takes the look a still frame would still have taken.
+    /// Tweens of inactive objects (endless motion off screen) do not count, nor, with <paramref name="shown"/> false
+    /// (the window is hidden), any tween or burst: motion changes only the picture, and catches up when stepped next.
+    /// Before it answers "later", the hover takes the look a still frame would still have taken.
     /// </summary>
-    public double RestUntil()
+    public double RestUntil(bool shown = true)
     {
-        if (Scenes.HasPending || Objects.HasPendingWork || Ui.PointerIsDown || Tweens.MovesSomethingShown() || BurstPlaying())
+        if (Scenes.HasPending || Objects.HasPendingWork || Ui.PointerIsDown || (shown && (Tweens.MovesSomethingShown() || BurstPlaying())))
         {
             return Time;
         }

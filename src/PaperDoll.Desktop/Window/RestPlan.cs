@@ -16,7 +16,7 @@ internal static class RestPlan
     /// <summary>While music streams, rests end this often to feed it (its buffers hold several times as long).</summary>
     public const double MusicRest = 0.1;
 
-    /// <summary>With the window hidden, a moving game steps this often and draws nothing (its motion catches up when shown).</summary>
+    /// <summary>With the window hidden, the game steps at most this often and draws nothing (its motion catches up when shown).</summary>
     public const double HiddenStep = 0.1;
 
     /// <summary>While pictures are made ahead on workers, rests end each frame to hand them over.</summary>

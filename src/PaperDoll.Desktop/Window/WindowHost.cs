@@ -181,7 +181,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     public void InteractiveFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var restUntil = engine.RestUntil();
+        var restUntil = engine.RestUntil(shown: !hidden);
         events.Clear();
         keys.Clear();
         dropped = false;
@@ -215,7 +215,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             // Shown again, the window draws what it missed.
             owed |= changed || settling;
             settling = false;
-            Raylib.PollInputEvents();
+            Undrawn();
         }
         else if (changed || settling || owed || !drawn)
         {
@@ -226,7 +226,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
         else
         {
-            Raylib.PollInputEvents();
+            Undrawn();
         }
 
         // A picture made after the frame shows its notice in the next one.
@@ -348,6 +348,13 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     }
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>A frame not drawn still takes in the window's events and hands over the pictures made ahead meanwhile.</summary>
+    private void Undrawn()
+    {
+        Raylib.PollInputEvents();
+        prefetch.Upload();
+    }
 
     private void ReadInput()
     {

@@ -41,6 +41,19 @@ public sealed class RestUntilTests
     }
 
     [Fact]
+    public void WithTheWindowHiddenMotionWaitsButTimedStepsDoNot()
+    {
+        using var engine = new Engine(new EngineOptions());
+        engine.Step(1f / 60);
+        engine.Tweens.MoveLocal(engine.CreateObject("Cloud"), Vector3.One, 1f, backAndForth: true);
+        Assert.Equal(double.PositiveInfinity, engine.RestUntil(shown: false));
+
+        engine.Clock.Start(null, Waits(3));
+        Assert.Equal(engine.Time + 3, engine.RestUntil(shown: false), 9);
+        Assert.Equal(engine.Time, engine.RestUntil());
+    }
+
+    [Fact]
     public void AHeldPointerKeepsTheGameMovingAndItsReleaseLetsItRest()
     {
         using var engine = new Engine(new EngineOptions());

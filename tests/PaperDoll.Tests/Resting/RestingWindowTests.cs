@@ -98,8 +98,9 @@ public sealed class RestingWindowTests
         using var fake = FakeInput.Required();
         using var engine = StillScreen();
         using var host = new WindowHost(engine, NullLogger.Instance);
-        Settle(host);
         var at = Raylib.GetWindowPosition();
+        fake.MoveTo((int)at.X + 100, (int)at.Y + 100);
+        Settle(host);
 
         var drawn = host.DrawnFrames;
         fake.MoveTo((int)at.X + 300, (int)at.Y + 200);
