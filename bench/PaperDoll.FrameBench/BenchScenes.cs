@@ -1,7 +1,12 @@
 using System.Globalization;
 using PaperDoll.Game;
 using PaperDoll.Game.Model;
+using Microsoft.Extensions.Logging.Abstractions;
+using PaperDoll.Desktop.Interop;
+using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Ads;
+using PaperDoll.Platform.Storage;
 
 namespace PaperDoll.FrameBench;
 
@@ -35,6 +40,30 @@ internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnl
 
     public static BenchScene? Named(string name) => All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.Ordinal));
 
+    /// <summary>
+    /// Runs <paramref name="run"/> on the game's engine over saves of its own (a temporary folder, gone afterwards)
+    /// holding this scene's dolls, with every scene registered and no advertising overlays; returns its exit code.
+    /// </summary>
+    public int Play(Func<Engine, string, int> run)
+    {
+        var data = Directory.CreateTempSubdirectory("paperdoll-framebench-");
+        try
+        {
+            using var prefs = PreferenceStore.Open(data.FullName, NullLogger.Instance);
+            using var engine = new Engine(new EngineOptions { Prefs = prefs, Seed = 1, Ads = e => new LocalAdStandIn(e, AdMode.Off) });
+            GameScenes.RegisterAll(engine);
+            FillStore(engine);
+
+            // As the game chooses at start-up, before the window's decoding threads start.
+            HeapSettings.ChooseAtStart(keepSmall: true, NullLogger.Instance);
+            return run(engine, data.FullName);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Stores <see cref="Dolls"/> dressed dolls, each a little different, drawn from the items there are.</summary>
     public void FillStore(Engine engine)
     {
@@ -64,7 +93,7 @@ internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnl
         prefs.Commit();
     }
 
-    private static void Pair(PaperDoll.Platform.Storage.PreferenceStore prefs, string prefix, string a, int i)
+    private static void Pair(PreferenceStore prefs, string prefix, string a, int i)
     {
         prefs.SetString(CharacterStore.SlotKey(prefix + "_A", i), a);
         prefs.SetString(CharacterStore.SlotKey(prefix + "_B", i), a[..^1] + "b");

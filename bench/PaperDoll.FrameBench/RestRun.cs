@@ -19,41 +19,29 @@ namespace PaperDoll.FrameBench;
 /// </summary>
 internal static class RestRun
 {
-    public static int Run(RestCase rest, TimeSpan settle, TimeSpan span)
+    public static int Run(RestCase rest, TimeSpan settle, TimeSpan span) => rest.Scene.Play((engine, _) =>
     {
-        var data = Directory.CreateTempSubdirectory("paperdoll-restbench-");
-        try
+        engine.Scenes.LoadNow(rest.Scene.Scene == SceneNames.Composer ? SceneNames.Loading : rest.Scene.Scene);
+        using var host = new WindowHost(engine, NullLogger.Instance);
+        if (rest.Hidden)
         {
-            using var prefs = PreferenceStore.Open(data.FullName, NullLogger.Instance);
-            using var engine = new Engine(new EngineOptions { Prefs = prefs, Seed = 1, Ads = e => new LocalAdStandIn(e, AdMode.Off) });
-            GameScenes.RegisterAll(engine);
-            rest.Scene.FillStore(engine);
-            engine.Scenes.LoadNow(rest.Scene.Scene == SceneNames.Composer ? SceneNames.Loading : rest.Scene.Scene);
-            using var host = new WindowHost(engine, NullLogger.Instance);
-            if (rest.Hidden)
-            {
-                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
-            }
-
-            // The composer is reached through the loading screen, as the game reaches it.
-            Run(host, () => engine.Scenes.Current == rest.Scene.Scene);
-            var settled = Stopwatch.StartNew();
-            Run(host, () => settled.Elapsed >= settle);
-
-            var cpu = Stats.ProcessorSeconds();
-            var frames = host.DrawnFrames;
-            var clock = Stopwatch.StartNew();
-            Run(host, () => clock.Elapsed >= span);
-            var seconds = clock.Elapsed.TotalSeconds;
-            var used = Stats.ProcessorSeconds() - cpu;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {used / seconds * 100:0.00} {(host.DrawnFrames - frames) / seconds:0.0}"));
-            return 0;
+            Raylib.SetWindowState(ConfigFlags.HiddenWindow);
         }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-    }
+
+        // The composer is reached through the loading screen, as the game reaches it.
+        Run(host, () => engine.Scenes.Current == rest.Scene.Scene);
+        var settled = Stopwatch.StartNew();
+        Run(host, () => settled.Elapsed >= settle);
+
+        var cpu = Stats.ProcessorSeconds();
+        var frames = host.DrawnFrames;
+        var clock = Stopwatch.StartNew();
+        Run(host, () => clock.Elapsed >= span);
+        var seconds = clock.Elapsed.TotalSeconds;
+        var used = Stats.ProcessorSeconds() - cpu;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {used / seconds * 100:0.00} {(host.DrawnFrames - frames) / seconds:0.0}"));
+        return 0;
+    });
 
     private static void Run(WindowHost host, Func<bool> until)
     {

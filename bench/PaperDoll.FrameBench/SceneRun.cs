@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Logging.Abstractions;
 using PaperDoll.Desktop.Drawing;
-using PaperDoll.Desktop.Interop;
 using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Window;
 using PaperDoll.Game;
@@ -25,69 +24,54 @@ internal static class SceneRun
 
     private static readonly TimeSpan DressingTime = TimeSpan.FromSeconds(3);
 
-    public static int Run(BenchScene scene, int frames, string listFile)
+    public static int Run(BenchScene scene, int frames, string listFile) => scene.Play((engine, data) =>
     {
-        var data = Directory.CreateTempSubdirectory("paperdoll-framebench-");
-        try
+        engine.Scenes.LoadNow(SceneNames.MainMenu);
+        using var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 };
+        Frames(host, WarmFrames);
+
+        // The composer is entered as the game enters it, through the loading screen; the entry frame is the one
+        // that loads the scene.
+        Enter(engine, host, scene.Scene == SceneNames.Composer ? SceneNames.Loading : scene.Scene, scene.Scene);
+        if (scene.FromEditor)
         {
-            using var prefs = PreferenceStore.Open(data.FullName, NullLogger.Instance);
-            using var engine = new Engine(new EngineOptions { Prefs = prefs, Seed = 1, Ads = e => new LocalAdStandIn(e, AdMode.Off) });
-            GameScenes.RegisterAll(engine);
-            scene.FillStore(engine);
-
-            // As the game chooses at start-up, before the window's decoding threads start.
-            HeapSettings.ChooseAtStart(keepSmall: true, NullLogger.Instance);
-            engine.Scenes.LoadNow(SceneNames.MainMenu);
-            using var host = new WindowHost(engine, NullLogger.Instance) { FramesPerSecond = 0 };
-            Frames(host, WarmFrames);
-
-            // The composer is entered as the game enters it, through the loading screen; the entry frame is the one
-            // that loads the scene.
-            Enter(engine, host, scene.Scene == SceneNames.Composer ? SceneNames.Loading : scene.Scene, scene.Scene);
-            if (scene.FromEditor)
-            {
-                // A player spends some seconds dressing a doll before coming back to the composer.
-                Enter(engine, host, SceneNames.Editor, SceneNames.Editor);
-                var dressing = Stopwatch.StartNew();
-                while (dressing.Elapsed < DressingTime)
-                {
-                    host.Frame([]);
-                }
-
-                Enter(engine, host, scene.Scene, scene.Scene);
-            }
-
-            var entry = host.FrameTimes.LastMilliseconds;
-            host.Frame([]);
-            var second = host.FrameTimes.LastMilliseconds;
-
-            new ScriptRunner(engine, host, data.FullName).Run(scene.Setup);
-            Frames(host, WarmFrames);
-
-            var times = new double[frames];
-            GC.Collect();
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
+            // A player spends some seconds dressing a doll before coming back to the composer.
+            Enter(engine, host, SceneNames.Editor, SceneNames.Editor);
+            var dressing = Stopwatch.StartNew();
+            while (dressing.Elapsed < DressingTime)
             {
                 host.Frame([]);
-                times[i] = host.FrameTimes.LastMilliseconds;
             }
 
-            var garbage = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+            Enter(engine, host, scene.Scene, scene.Scene);
+        }
 
-            // Read before the drawing list is written down, which only the benchmark does.
-            var peak = Stats.PeakMiB();
-            var calls = RecordDrawList(host, listFile);
-            Array.Sort(times);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"RESULT {Stats.Median(times):0.000} {Stats.P95(times):0.000} {peak:0.0} {garbage:0} {entry:0.0} {second:0.0} {calls}"));
-            return 0;
-        }
-        finally
+        var entry = host.FrameTimes.LastMilliseconds;
+        host.Frame([]);
+        var second = host.FrameTimes.LastMilliseconds;
+
+        new ScriptRunner(engine, host, data).Run(scene.Setup);
+        Frames(host, WarmFrames);
+
+        var times = new double[frames];
+        GC.Collect();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
         {
-            data.Delete(recursive: true);
+            host.Frame([]);
+            times[i] = host.FrameTimes.LastMilliseconds;
         }
-    }
+
+        var garbage = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+
+        // Read before the drawing list is written down, which only the benchmark does.
+        var peak = Stats.PeakMiB();
+        var calls = RecordDrawList(host, listFile);
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"RESULT {Stats.Median(times):0.000} {Stats.P95(times):0.000} {peak:0.0} {garbage:0} {entry:0.0} {second:0.0} {calls}"));
+        return 0;
+    });
 
     private static void Enter(Engine engine, WindowHost host, string load, string scene)
     {

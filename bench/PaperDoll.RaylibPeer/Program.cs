@@ -27,14 +27,8 @@ internal static class Program
             return 2;
         }
 
-        var calls = File.ReadAllLines(args[0]).Select(l => l.Split(' ', 2)).Where(p => p.Length == 2 || p[0] == "E").ToArray();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "raylib peer");
-        Raylib.SetTargetFPS(0);
-        var font = args.Length > 2 ? LoadFont(args[2]) : Raylib.GetFontDefault();
         var textures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
-        var replay = calls.Select(c => Prepare(c, textures)).ToArray();
+        var (replay, font) = Open(args[0], args.Length > 2 ? args[2] : null, 0, textures);
 
         var times = new double[frames];
         for (var f = -10; f < frames; f++)
@@ -74,14 +68,7 @@ internal static class Program
     {
         var settle = TimeSpan.FromSeconds(F(args[1]));
         var span = TimeSpan.FromSeconds(F(args[2]));
-        var calls = args[3] == "-" ? [] : File.ReadAllLines(args[3]).Select(l => l.Split(' ', 2)).Where(p => p.Length == 2 || p[0] == "E").ToArray();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "raylib peer");
-        Raylib.SetTargetFPS(60);
-        var font = args.Length > 4 ? LoadFont(args[4]) : Raylib.GetFontDefault();
-        var textures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
-        var replay = calls.Select(c => Prepare(c, textures)).ToArray();
+        var (replay, font) = Open(args[3] == "-" ? null : args[3], args.Length > 4 ? args[4] : null, 60, []);
         var clock = Stopwatch.StartNew();
         double? cpu = null;
         var frames = 0;
@@ -101,6 +88,18 @@ internal static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {(ProcessorSeconds() - cpu!.Value) / seconds * 100:0.00} {frames / seconds:0.0}"));
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Opens the peer's window paced at <paramref name="framesPerSecond"/> (0: not at all) and prepares the list's calls (none without a list).</summary>
+    private static (Call[] Replay, Font Font) Open(string? list, string? fontFile, int framesPerSecond, Dictionary<string, Texture2D> textures)
+    {
+        var calls = list is null ? [] : File.ReadAllLines(list).Select(l => l.Split(' ', 2)).Where(p => p.Length == 2 || p[0] == "E").ToArray();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "raylib peer");
+        Raylib.SetTargetFPS(framesPerSecond);
+        var font = fontFile is not null ? LoadFont(fontFile) : Raylib.GetFontDefault();
+        return ([.. calls.Select(c => Prepare(c, textures))], font);
     }
 
     /// <summary>One frame of the list's drawing calls, blended as the game blends (an empty list only clears the window).</summary>
