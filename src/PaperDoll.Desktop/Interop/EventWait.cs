@@ -13,15 +13,33 @@ namespace PaperDoll.Desktop.Interop;
 /// at sixty frames a second. Without the window library's own calls it sleeps in slices of a frame, and the events
 /// are taken in at the next frame's poll.
 /// </summary>
-internal sealed unsafe class EventWait(GlfwCalls? glfw, XInputListener? buttons)
+internal sealed unsafe class EventWait(Task<Dictionary<string, IntPtr>?> located, XInputListener? buttons)
 {
+    private Task<Dictionary<string, IntPtr>?>? locating = located;
+    private GlfwCalls? glfw;
+
     /// <summary>The longest sleep where events cannot be waited for: the window is then polled each frame, undrawn.</summary>
     public const double Slice = 1.0 / 60;
 
     private const short ReadyToRead = 0x001;
 
-    /// <summary>Whether events wake the wait (else it sleeps in slices).</summary>
-    public bool WakesOnEvents => glfw is not null;
+    /// <summary>The window library's calls, once they are found (on the window's thread), else null.</summary>
+    public GlfwCalls? Glfw
+    {
+        get
+        {
+            if (locating is { IsCompleted: true } done)
+            {
+                locating = null;
+                glfw = GlfwCalls.For(done.IsCompletedSuccessfully ? done.Result : null);
+            }
+
+            return glfw;
+        }
+    }
+
+    /// <summary>Whether events wake the wait (else it sleeps in slices), once it is known.</summary>
+    public bool WakesOnEvents => Glfw is not null;
 
     /// <summary>Waits until an event comes or <paramref name="seconds"/> have passed, and processes what came.</summary>
     public void Wait(double seconds)
@@ -31,6 +49,7 @@ internal sealed unsafe class EventWait(GlfwCalls? glfw, XInputListener? buttons)
             return;
         }
 
+        var glfw = Glfw;
         if (glfw is null)
         {
             Raylib.WaitTime(Math.Min(seconds, Slice));

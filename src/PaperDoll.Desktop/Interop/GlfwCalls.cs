@@ -45,10 +45,10 @@ internal sealed unsafe class GlfwCalls
     public IntPtr XDisplay { get; }
 
     /// <summary>
-    /// The window's calls, found in the loaded raylib library (after the window is open, on the window's thread), or
-    /// null where they cannot be found with certainty.
+    /// Where the calls are in the loaded raylib library, or null where they cannot be found with certainty: reads the
+    /// library's symbol table, so it runs on a worker while the first frame is made.
     /// </summary>
-    public static GlfwCalls? Find()
+    public static Dictionary<string, IntPtr>? Locate()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -70,18 +70,26 @@ internal sealed unsafe class GlfwCalls
 
             var exported = NativeLibrary.TryGetExport(handle, Check, out var address) ? address : IntPtr.Zero;
             NativeLibrary.Free(handle);
-            if (exported == IntPtr.Zero || exported != library.Base + (nint)offsets[Check])
-            {
-                return null;
-            }
-
-            var calls = new GlfwCalls(offsets.ToDictionary(p => p.Key, p => library.Base + (nint)p.Value, StringComparer.Ordinal));
-            return calls.window != IntPtr.Zero && calls.XDisplay != IntPtr.Zero ? calls : null;
+            return exported != IntPtr.Zero && exported == library.Base + (nint)offsets[Check]
+                ? offsets.ToDictionary(p => p.Key, p => library.Base + (nint)p.Value, StringComparer.Ordinal)
+                : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or InvalidDataException)
         {
             return null;
         }
+    }
+
+    /// <summary>The calls at the addresses <see cref="Locate"/> found, for the open window (on the window's thread), or null.</summary>
+    public static GlfwCalls? For(Dictionary<string, IntPtr>? at)
+    {
+        if (at is null)
+        {
+            return null;
+        }
+
+        var calls = new GlfwCalls(at);
+        return calls.window != IntPtr.Zero && calls.XDisplay != IntPtr.Zero ? calls : null;
     }
 
     /// <summary>Processes the events that have arrived, without waiting and without raylib's start of a new input frame.</summary>

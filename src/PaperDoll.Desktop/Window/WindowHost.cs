@@ -56,7 +56,6 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly RenderTexture2D stagePicture;
     private readonly FrameTimes frameTimes = new();
     private readonly FramePacer pacer;
-    private readonly GlfwCalls? glfw;
     private readonly EventWait wait;
     private string? preloadedScene;
     private bool pictureCurrent;
@@ -68,6 +67,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private bool hidden;
     private bool dropped;
     private bool unmapped;
+    private bool restedOnce;
     private long lookedAt;
 
     public WindowHost(Engine engine, ILogger log)
@@ -127,10 +127,9 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             pointer = new PointerReader(buttons);
             place = new WindowKeeper(engine, Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
             place.Restore();
-            glfw = GlfwCalls.Find();
-            wait = new EventWait(glfw, buttons);
+            // The window library's own calls are looked up in raylib's symbol table on a worker, meanwhile.
+            wait = new EventWait(Task.Run(GlfwCalls.Locate), buttons);
             pacer = new FramePacer(60, wait.Wait);
-            log.LogDebug(glfw is null ? "A resting window polls its events once a frame" : "A resting window sleeps until its events come");
         }
         catch
         {
@@ -192,6 +191,12 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             rested = RestPlan.RestFor(restUntil, engine.Time, SinceStep(), hidden, audio.Streaming, prefetch.Working);
             if (rested > 0)
             {
+                if (!restedOnce)
+                {
+                    restedOnce = true;
+                    log.LogDebug(wait.WakesOnEvents ? "A resting window sleeps until its events come" : "A resting window polls its events once a frame");
+                }
+
                 wait.Wait(rested);
                 ReadInput();
                 LookAtWindow(force: true);
@@ -374,7 +379,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         if (force || Stopwatch.GetElapsedTime(lookedAt) >= LookAtWindowEvery)
         {
             lookedAt = Stopwatch.GetTimestamp();
-            unmapped = glfw?.IsVisible() == false;
+            unmapped = wait.Glfw?.IsVisible() == false;
         }
 
         var was = hidden;
