@@ -42,14 +42,17 @@ internal sealed class AudioMixer : IDisposable
         }
     }
 
-    /// <summary>Whether music streams now, and must be fed more often than a resting window would wake.</summary>
+    /// <summary>
+    /// Whether a sound needs the loop more often than a resting window would wake: music streaming (its buffers are
+    /// fed), or a looping clip (it is started again when it ends).
+    /// </summary>
     public bool Streaming
     {
         get
         {
-            foreach (var voice in voices.Values)
+            foreach (var (source, voice) in voices)
             {
-                if (voice.Music is not null && voice.Sounding)
+                if (voice.Sounding && (voice.Music is not null || source.Loop))
                 {
                     return true;
                 }
