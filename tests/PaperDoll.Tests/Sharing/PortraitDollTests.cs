@@ -97,13 +97,20 @@ public sealed class PortraitDollTests
             ["HF_A"] = "FH-77-a",
             ["HF_B"] = "FH-77-b",
             ["HatL"] = "Hat-21",
+            ["JacketL"] = "Jacket-4",
         });
         var file = folder.File("friend.png");
         File.WriteAllBytes(file, PngTextChunk.Add(Png(), DollPortrait.Keyword, SharedDollJson.Write(doll)));
 
         using var game = new TestGame("Scene1");
+        var before = game.Prefs.Entries().Select(e => e.Key).ToHashSet();
         Assert.Equal(1, DollImport.Bring(game.Engine, file));
         var added = SharedDoll.FromStore(game.Prefs, 1).Slots;
+
+        // She wears the jacket that starts locked here, and it stays locked: nothing but her keys and "level" is written.
+        Assert.Equal("Jacket-4", added["JacketL"]);
+        var written = game.Prefs.Entries().Select(e => e.Key).Where(k => !before.Contains(k)).ToHashSet();
+        Assert.True(written.SetEquals([.. SlotTable.KeyPrefixes.Select(p => CharacterStore.SlotKey(p, 1)), "level"]), string.Join(", ", written));
         Assert.Equal(("RGBA(200, 150, 120, 255)", "Eye-2", "Hat-21"), (added["Skincolor"], added["EyeL"], added["HatL"]));
         Assert.Equal(["", "", ""], [added["ShirtL"], added["HF_A"], added["HF_B"]]);
         Assert.Equal("Doll added; this game has no FH-77-a, Shirt-99, left empty", Assert.Single(game.Engine.Notices.Shown).Text);
