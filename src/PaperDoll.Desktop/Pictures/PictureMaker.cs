@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Sharing;
 using PaperDoll.Platform.Pictures;
+using PaperDoll.Platform.Scene;
 using Raylib_cs;
 
 namespace PaperDoll.Desktop.Pictures;
@@ -37,7 +38,7 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
         ArgumentNullException.ThrowIfNull(request);
         Image? painted = request.Kind switch
         {
-            PictureKind.Stage => stage?.PaintStage(),
+            PictureKind.Stage => stage?.PaintStage() is { } whole ? Cut(whole, request.Area) : null,
             PictureKind.Portrait when request.Subject is { } doll => PortraitPainter.Paint(doll),
             _ => null,
         };
@@ -73,6 +74,22 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The part of a stage picture inside <paramref name="area"/> (reference pixels, y up), kept whole when there is none.</summary>
+    private static Image Cut(Image stage, Bounds2? area)
+    {
+        if (area is not { } a)
+        {
+            return stage;
+        }
+
+        var left = Math.Clamp((int)MathF.Round(a.MinX), 0, stage.Width - 1);
+        var top = Math.Clamp((int)MathF.Round(stage.Height - a.MaxY), 0, stage.Height - 1);
+        var right = Math.Clamp((int)MathF.Round(a.MaxX), left + 1, stage.Width);
+        var bottom = Math.Clamp((int)MathF.Round(stage.Height - a.MinY), top + 1, stage.Height);
+        Raylib.ImageCrop(ref stage, new Rectangle(left, top, right - left, bottom - top));
+        return stage;
     }
 
     /// <summary>Opens a folder that this run saved a picture into; any other folder is refused.</summary>

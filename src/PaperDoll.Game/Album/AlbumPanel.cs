@@ -1,6 +1,7 @@
 using System.Globalization;
 using PaperDoll.Game.History;
 using PaperDoll.Game.Model;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
@@ -54,7 +55,10 @@ public sealed class AlbumPanel : SceneBehaviour
 
     protected override HandlerTable Handlers => HandlerList;
 
-    /// <summary>The camera: the stage as it is drawn this frame goes to a PNG in the pictures folder and into the album.</summary>
+    /// <summary>
+    /// The camera: the stage the player sees (between the columns, under the banner) as it is drawn this frame goes to
+    /// a PNG in the pictures folder and into the album; a flash over the stage shows it was taken.
+    /// </summary>
     public void SavePicture()
     {
         ClickSound.Play(Engine);
@@ -65,10 +69,11 @@ public sealed class AlbumPanel : SceneBehaviour
             {
                 // Read after the picture was drawn, from the same frame: the album keeps what the PNG shows.
                 PictureAlbum.Of(engine).Keep(StageCapture.Capture(engine), result.File, result.Thumbnail, DateTimeOffset.Now);
+                engine.FindBehaviour<CameraFlash>()?.Flash();
             }
 
             PictureNotices.Tell(engine, result, "Picture");
-        }));
+        }, area: StageSelection.VisibleStage(engine)));
     }
 
     public void OpenPicture() => Ask(ReplacePopup);

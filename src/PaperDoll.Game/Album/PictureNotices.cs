@@ -1,4 +1,5 @@
 using PaperDoll.Platform;
+using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Pictures;
 
@@ -6,7 +7,7 @@ namespace PaperDoll.Game.Album;
 
 /// <summary>
 /// What the player is told when a picture or a portrait has been saved (where it went, with a button that opens
-/// that folder) or could not be (why). One notice at a time: a new one replaces the last.
+/// that folder, and a thumbnail of it) or could not be (why). One notice at a time: a new one replaces the last.
 /// </summary>
 public static class PictureNotices
 {
@@ -26,8 +27,10 @@ public static class PictureNotices
             return;
         }
 
+        // The notice shows what was taken, small, before the words.
         var folder = result.Folder;
         var open = new NoticeAction(OpenFolderLabel, OpenFolderHandler, () => engine.RunState<PictureDesk>().Maker?.OpenFolder(folder));
-        engine.Notices.Show(Id, $"{what} saved: {Path.GetFileName(result.File)} in {folder}", open, SavedSeconds);
+        var picture = result.Thumbnail.IsEmpty ? null : PngSprite.From("Notices/" + result.File, result.Thumbnail);
+        engine.Notices.Show(Id, $"{what} saved: {Path.GetFileName(result.File)} in {folder}", open, SavedSeconds, picture);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform.Components;
 
 namespace PaperDoll.Game.Composer;
@@ -7,7 +8,8 @@ namespace PaperDoll.Game.Composer;
 /// <summary>
 /// The stage item drag of figures, stickers and gifts. A sticker, gift or figure whose position lands strictly
 /// inside the removal zone (the world bounds of the renderer of "React") leaves the stage at once: it can no
-/// longer be dragged, a sticker or gift loses its picture and a figure goes inactive.
+/// longer be dragged, a sticker or gift loses its picture and a figure goes inactive. A stage item is held with at
+/// least a quarter of it on the visible stage.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are part of the game's scene contract.")]
 public sealed class Drag : StageItemDrag
@@ -30,6 +32,7 @@ public sealed class Drag : StageItemDrag
 
     protected override void Moved(Vector3 p)
     {
+        p = Owner.GetBehaviour<StageItemControl>()?.KeepInView() ?? p;
         var name = Owner.Name;
         var prop = name is GiftCopyName or StickerCopyName;
         if ((!prop && name != FigureCopyName) || !InRemovalZone(p))

@@ -26,6 +26,15 @@ public static class AlbumTab
         const float inset = SceneKit.PanelRim + 2f;
         kit.Button(column, "SavePicture", "UI/Button-Camera", 52f, 52f, Anchor.TopLeft, inset, -inset, album, nameof(AlbumPanel.SavePicture));
 
+        // The flash over the stage, under the questions.
+        var flash = kit.Picture(canvas, "CameraFlash", "UI/White", 1f, 1f, Anchor.BottomLeft, 0f, 0f, ImageFit.Stretch);
+        flash.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+        flash.UiOrder = 900;
+        var veil = flash.Get<UiImage>()!;
+        veil.CatchesPointer = false;
+        veil.Enabled = false;
+        flash.AddBehaviour(new CameraFlash());
+
         // Inside the column's frame, like the prop panels.
         var width = column.Rect!.Size.X - (2f * SceneKit.PanelRim);
         album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, Cell, columns: 2, spacing: 10f);

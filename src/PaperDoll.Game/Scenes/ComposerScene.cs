@@ -3,6 +3,7 @@ using PaperDoll.Game.Composer;
 using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Pictures;
 using PaperDoll.Platform.Scene;
@@ -40,6 +41,11 @@ public static class ComposerScene
         BuildStage(kit);
         var canvas = kit.Canvas(Scene1_Script.CanvasName);
         var script = canvas.AddBehaviour(new Scene1_Script());
+
+        // The banner's strip is a band of its own: the stage is what lies between the columns under it, so sliding
+        // the background never shows the edge of its picture above the columns.
+        var strip = kit.Picture(canvas, "BannerStrip", "UI/White", Engine.ReferenceWidth, SceneKit.BannerHeight, Anchor.Top, 0f, 0f, ImageFit.Stretch);
+        strip.Get<UiImage>()!.Color = new RgbaF(1f, 0.93f, 0.96f, 1f);
         BuildGallery(kit, canvas, script);
         BuildProps(kit, canvas, script);
 

@@ -155,6 +155,51 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
         report.Add("order", StageLayers.Rank(Engine, this));
     }
 
+    /// <summary>Where the item is drawn, in reference pixels; null when it draws nothing.</summary>
+    public Bounds2? ScreenBox()
+    {
+        var o = Owner;
+        if (o.IsUi)
+        {
+            return o.WorldRect();
+        }
+
+        if ((o.Get<WorldHitBox>()?.WorldBounds ?? o.Get<WorldSprite>()?.WorldBounds) is not { } w)
+        {
+            return null;
+        }
+
+        var low = Engine.Camera.WorldToScreen(new Vector3(w.MinX, w.MinY, 0f));
+        var high = Engine.Camera.WorldToScreen(new Vector3(w.MaxX, w.MaxY, 0f));
+        return new Bounds2(low.X, low.Y, high.X, high.Y);
+    }
+
+    /// <summary>
+    /// Moves a doll, sticker or gift back so that the middle of what it draws lies on the stage the player sees: at
+    /// least half its width and half its height, a quarter of it, stay in view, so it can never be lost behind a panel.
+    /// Returns where it now stands.
+    /// </summary>
+    public Vector3 KeepInView()
+    {
+        var o = Owner;
+        if (IsCallout || ScreenBox() is not { } box)
+        {
+            return o.Position;
+        }
+
+        var area = StageSelection.VisibleStage(Engine);
+        var centre = box.Centre;
+        var kept = new Vector2(Math.Clamp(centre.X, area.MinX, area.MaxX), Math.Clamp(centre.Y, area.MinY, area.MaxY));
+        if (kept != centre)
+        {
+            var camera = Engine.Camera;
+            var shift = camera.ScreenToWorld(new Vector3(kept, 0f)) - camera.ScreenToWorld(new Vector3(centre, 0f));
+            o.Position += new Vector3(shift.X, shift.Y, 0f);
+        }
+
+        return o.Position;
+    }
+
     /// <summary>Every stage item of the loaded scene, in the order they went live.</summary>
     public static IEnumerable<StageItemControl> All(Engine engine)
     {

@@ -35,6 +35,9 @@ public sealed class StageSelection : SceneBehaviour
 
     public StageItemControl? Selected { get; private set; }
 
+    /// <summary>The stage the player sees, between the side columns and under the banner (set by the scene).</summary>
+    public static Bounds2 VisibleStage(Engine engine) => Of(engine)?.Area ?? new Bounds2(0f, 0f, Engine.ReferenceWidth, Engine.ReferenceHeight);
+
     protected override HandlerTable Handlers => HandlerList;
 
     public static StageSelection? Of(Engine engine)
@@ -91,7 +94,7 @@ public sealed class StageSelection : SceneBehaviour
     /// <summary>The outline round the item's on-screen area, and the bar centred over it (under it when there is no room above).</summary>
     private void Place()
     {
-        var box = Selected is { } item ? ScreenBox(item) : null;
+        var box = Selected?.ScreenBox();
         Frame?.SetActive(box is not null);
         Bar?.SetActive(box is not null);
         if (box is not { } b)
@@ -113,24 +116,5 @@ public sealed class StageSelection : SceneBehaviour
             var x = Math.Clamp(b.Centre.X, Area.MinX + half.X, Area.MaxX - half.X);
             Bar.Position = new Vector3(x, Math.Clamp(y, Area.MinY + half.Y, Area.MaxY - half.Y), 0f);
         }
-    }
-
-    /// <summary>Where the item is drawn, in reference pixels.</summary>
-    private Bounds2? ScreenBox(StageItemControl item)
-    {
-        var o = item.Owner;
-        if (o.IsUi)
-        {
-            return o.WorldRect();
-        }
-
-        if ((o.Get<WorldHitBox>()?.WorldBounds ?? o.Get<WorldSprite>()?.WorldBounds) is not { } w)
-        {
-            return null;
-        }
-
-        var low = Engine.Camera.WorldToScreen(new Vector3(w.MinX, w.MinY, 0f));
-        var high = Engine.Camera.WorldToScreen(new Vector3(w.MaxX, w.MaxY, 0f));
-        return new Bounds2(low.X, low.Y, high.X, high.Y);
     }
 }

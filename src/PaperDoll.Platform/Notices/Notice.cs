@@ -1,3 +1,4 @@
+using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Platform.Notices;
@@ -20,6 +21,9 @@ public sealed class Notice
     public string Text { get; internal set; }
 
     public NoticeAction? Action { get; internal set; }
+
+    /// <summary>A small picture shown before the words (the picture just saved), or null.</summary>
+    public Sprite? Picture { get; internal set; }
 
     /// <summary>The game time at which it goes by itself, or null for a notice that stays until dismissed.</summary>
     public double? Until { get; internal set; }

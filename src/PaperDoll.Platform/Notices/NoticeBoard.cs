@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
@@ -11,7 +12,7 @@ namespace PaperDoll.Platform.Notices;
 /// overlay. They are ordinary user-interface objects on a layer of their own that survives scene loads, so the
 /// window draws them and the pointer presses them like any other button.
 /// <list type="bullet">
-/// <item><see cref="Show"/>(id, text, action, seconds): shows a notice or replaces the one with the same id
+/// <item><see cref="Show"/>(id, text, action, seconds, picture): shows a notice or replaces the one with the same id
 /// (so a repeated "saving is off" never stacks). <c>seconds</c> (game time) makes it go by itself;
 /// without it the notice stays until the player closes it or <see cref="Dismiss"/> is called.</item>
 /// <item>Every notice has a close "x": the object "Notice-&lt;id&gt;/Close", bound to "Notice_Close".
@@ -28,6 +29,10 @@ public sealed class NoticeBoard
     public const float Margin = 12f;
     public const float Gap = 8f;
     public const float FontSize = 20f;
+
+    /// <summary>The box a notice's picture fits in.</summary>
+    public const float PictureWidth = 96f;
+    public const float PictureHeight = 72f;
 
     private static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
     private static readonly RgbaF ActionColour = new(0.93f, 0.55f, 0.7f, 1f);
@@ -71,7 +76,7 @@ public sealed class NoticeBoard
     /// Shows a notice, or replaces the one with the same <paramref name="id"/> in place. A notice with
     /// <paramref name="seconds"/> goes by itself after that much game time; without, it stays until closed.
     /// </summary>
-    public Notice Show(string id, string text, NoticeAction? action = null, double? seconds = null)
+    public Notice Show(string id, string text, NoticeAction? action = null, double? seconds = null, Sprite? picture = null)
     {
         CheckId(id);
         ArgumentNullException.ThrowIfNull(text);
@@ -84,7 +89,7 @@ public sealed class NoticeBoard
         if (Find(id) is { } existing)
         {
             existing.Until = until;
-            if (string.Equals(existing.Text, text, StringComparison.Ordinal) && existing.Action == action)
+            if (string.Equals(existing.Text, text, StringComparison.Ordinal) && existing.Action == action && ReferenceEquals(existing.Picture, picture))
             {
                 return existing;
             }
@@ -92,12 +97,13 @@ public sealed class NoticeBoard
             Drop(existing.View);
             existing.Text = text;
             existing.Action = action;
+            existing.Picture = picture;
             existing.View = Build(existing);
             Arrange();
             return existing;
         }
 
-        var notice = new Notice(id, text, action, until, Layer);
+        var notice = new Notice(id, text, action, until, Layer) { Picture = picture };
         notice.View = Build(notice);
         shown.Add(notice);
         Arrange();
@@ -162,12 +168,19 @@ public sealed class NoticeBoard
 
     private SceneObject Build(Notice notice)
     {
-        var textWidth = Width - 84f - (notice.Action is null ? 0f : 170f);
-        var height = Height(notice.Text, textWidth);
+        var pictureWidth = notice.Picture is null ? 0f : PictureWidth + Gap;
+        var textWidth = Width - 84f - (notice.Action is null ? 0f : 170f) - pictureWidth;
+        var height = Math.Max(Height(notice.Text, textWidth), notice.Picture is null ? 0f : PictureHeight + 24f);
         var view = Box(Layer, "Notice-" + notice.Id, Width, height, new Vector2(0.5f, 0f));
         view.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Panel"), Fit = ImageFit.Sliced, SliceBorder = 40, Color = RgbaF.White });
 
-        var label = Box(view, "Text", textWidth, height - 16f, new Vector2(0f, 0.5f), 28f, 0f);
+        if (notice.Picture is { } shown)
+        {
+            var picture = Box(view, "Picture", PictureWidth, PictureHeight, new Vector2(0f, 0.5f), 22f, 0f);
+            picture.Add(new UiImage { Sprite = shown, Fit = ImageFit.Contain, Color = RgbaF.White, CatchesPointer = false });
+        }
+
+        var label = Box(view, "Text", textWidth, height - 16f, new Vector2(0f, 0.5f), 28f + pictureWidth, 0f);
         label.Add(new UiText { Text = notice.Text, FontSize = FontSize, Align = TextAlign.Left, Color = Ink });
 
         if (notice.Action is { } action)

@@ -24,6 +24,9 @@ public sealed class PictureRequest
     /// <summary>The doll of a portrait: its sprites and those of everything under it.</summary>
     public SceneObject? Subject { get; }
 
+    /// <summary>The part of the stage a stage picture shows, in reference pixels (y up); null for the whole screen.</summary>
+    public Bounds2? Area { get; private init; }
+
     /// <summary>Where to write the picture; null puts it in the player's pictures folder under a name of its time.</summary>
     public string? File { get; }
 
@@ -35,7 +38,8 @@ public sealed class PictureRequest
 
     public PictureResult? Result { get; private set; }
 
-    public static PictureRequest Stage(Action<PictureResult>? done = null, string? file = null) => new(PictureKind.Stage, null, file, done);
+    public static PictureRequest Stage(Action<PictureResult>? done = null, string? file = null, Bounds2? area = null) =>
+        new(PictureKind.Stage, null, file, done) { Area = area };
 
     public static PictureRequest Portrait(SceneObject doll, Action<PictureResult>? done = null, string? file = null)
     {

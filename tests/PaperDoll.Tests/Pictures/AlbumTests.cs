@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using PaperDoll.Game.Album;
+using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Pictures;
 using PaperDoll.Tests.Support;
 using static PaperDoll.Tests.Composer.ComposerFixture;
@@ -48,9 +49,18 @@ public sealed class AlbumTests
         Assert.Equal((3, 2, 1, 2), Counts(entry.Stage));
         Assert.Equal("Background-2", entry.Stage.Background);
 
-        // The thumbnail is the saved picture made small, kept in the entry.
+        // The picture is the stage the player sees, between the columns and under the banner; the thumbnail is it made
+        // small, kept in the entry and shown in the notice; the camera flashed.
+        var file = Raylib_cs.Raylib.LoadImage(entry.File);
+        Assert.Equal((700, 656), (file.Width, file.Height));
+        Raylib_cs.Raylib.UnloadImage(file);
         var thumbnail = PaperDoll.Platform.Assets.PngSprite.From("Album/thumb", entry.Thumbnail);
-        Assert.Equal((256, 144), (thumbnail?.PixelWidth, thumbnail?.PixelHeight));
+        Assert.Equal((154, 144), (thumbnail?.PixelWidth, thumbnail?.PixelHeight));
+        Assert.NotNull(game.Find("Notice-picture/Picture").Get<UiImage>()!.Sprite);
+        var flash = game.Find("CameraFlash").Get<UiImage>()!;
+        Assert.True(flash.Enabled);
+        game.Run("wait 0.5");
+        Assert.False(flash.Enabled);
 
         // Change everything, then reopen the picture from the album.
         game.Run("press Background_Panel_Button/Icon", "press @bg_btn:Background-1", "drag bg 200 0",

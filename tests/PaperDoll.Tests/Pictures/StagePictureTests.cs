@@ -18,18 +18,32 @@ public sealed class StagePictureTests
 
         var shot = Path.Combine(game.DataDir, "shot.png");
         var picture = Path.Combine(game.DataDir, "pictures", "stage.png");
+        var visible = Path.Combine(game.DataDir, "pictures", "visible.png");
         using (var host = new WindowHost(game.Engine, NullLogger.Instance))
         {
             host.Frame(ReadOnlySpan<PointerEvent>.Empty);
             host.Shot(shot);
             host.Export(picture);
+            var maker = new PaperDoll.Desktop.Pictures.PictureMaker(() => game.DataDir, NullLogger.Instance, host, _ => { });
+            Assert.True(maker.Make(PaperDoll.Platform.Pictures.PictureRequest.Stage(file: visible,
+                area: PaperDoll.Game.Stage.StageSelection.VisibleStage(game.Engine))).Saved);
         }
 
         var screen = Raylib.LoadImage(shot);
         var stage = Raylib.LoadImage(picture);
+        var cut = Raylib.LoadImage(visible);
         try
         {
             Assert.Equal((1280, 720), (stage.Width, stage.Height));
+
+            // The camera's picture is the stage between the columns, under the banner, pixel for pixel as on screen
+            // (away from the removal zone, which no picture shows).
+            Assert.Equal((700, 656), (cut.Width, cut.Height));
+            var seen = Raylib.ImageCopy(screen);
+            Raylib.ImageCrop(ref seen, new Rectangle(290, 64, 700, 656));
+            var same = Difference(cut, seen, 10, 16, 560, 560);
+            Raylib.UnloadImage(seen);
+            Assert.True(same < 0.5, "the camera's picture is not the stage seen");
 
             // Between the side columns the two are the same pixels: background, figure and sticker.
             Assert.True(Difference(screen, stage, 300, 80, 560, 560) < 0.5, "the stage differs from the frame");
@@ -44,6 +58,7 @@ public sealed class StagePictureTests
         {
             Raylib.UnloadImage(screen);
             Raylib.UnloadImage(stage);
+            Raylib.UnloadImage(cut);
         }
     }
 
