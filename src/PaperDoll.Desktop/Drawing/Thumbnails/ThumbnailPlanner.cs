@@ -63,7 +63,7 @@ internal sealed class ThumbnailPlanner
     {
         ArgumentNullException.ThrowIfNull(sprite);
 
-        // Remembered (frames may be asked for on several threads): the pictures themselves are not kept (a layer is 1.3 MB in memory).
+        // Remembered (frames may be asked for on several threads): the pictures themselves are not kept (a doll layer's whole canvas, decoded, is large).
         var key = (sprite.FilePath, partner?.FilePath);
         if (frames.TryGetValue(key, out var known))
         {
