@@ -4,35 +4,73 @@ using Raylib_cs;
 namespace PaperDoll.Desktop.Input;
 
 /// <summary>
-/// Turns the window's queue of key presses into the engine's key events, each with the modifiers held now.
-/// The queue keeps every press of the frame in order, so two quick presses are two events; the modifier keys
+/// Turns the window's queue of key presses into the engine's key events, each with the modifiers held when it went
+/// down. The queue keeps every press of the frame in order, so two quick presses are two events; the modifier keys
 /// themselves are not events (they modify the keys after them), and keys the game has no name for are dropped.
+/// Where the X input listener heard the same presses, it says which modifiers were held at each; elsewhere the
+/// modifiers are those held at the frame, or at the frame before, or pressed earlier in the frame.
 /// </summary>
 internal static class KeyReader
 {
     private static readonly Dictionary<KeyboardKey, Key> Names = BuildNames();
 
-    /// <summary>The modifiers held at the last read (one window per process, so one reader).</summary>
+    /// <summary>The presses of this frame's queue (one window per process, so one reader).</summary>
+    private static readonly List<KeyboardKey> Pressed = [];
+
+    /// <summary>The modifiers held at the last read.</summary>
     private static KeyModifiers heldBefore;
 
-    public static void Read(List<KeyEvent> into)
+    public static void Read(List<KeyEvent> into, XInputListener? listener = null)
     {
+        Pressed.Clear();
+        var others = 0;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            Pressed.Add((KeyboardKey)code);
+            others += ModifierOf((KeyboardKey)code) == KeyModifiers.None ? 1 : 0;
+        }
+
+        var held = Modifiers();
+        var before = heldBefore;
+        heldBefore = held;
+
+        // The listener heard these very presses (as many, between the same two polls): each has its own modifiers.
+        if (listener?.KeyPresses is { } heard && heard.Count == others)
+        {
+            var next = 0;
+            foreach (var pressed in Pressed)
+            {
+                if (ModifierOf(pressed) != KeyModifiers.None)
+                {
+                    continue;
+                }
+
+                var modifiers = heard[next++];
+                if (Translate(pressed) is { } key)
+                {
+                    into.Add(new KeyEvent(key, modifiers));
+                }
+            }
+
+            listener.KeyPressesRead();
+            return;
+        }
+
+        listener?.KeyPressesRead();
+
         // A modifier counts when it is held now, was held at the last frame, or went down earlier in this frame,
         // even if it is already let go: a quick chord (Ctrl and Z down and up between two frames, or Ctrl down
         // just before one frame and let go just before the next) is still Ctrl+Z.
-        var held = Modifiers();
-        var modifiers = held | heldBefore;
-        heldBefore = held;
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        var guessed = held | before;
+        foreach (var pressed in Pressed)
         {
-            var pressed = (KeyboardKey)code;
             if (Translate(pressed) is { } key)
             {
-                into.Add(new KeyEvent(key, modifiers));
+                into.Add(new KeyEvent(key, guessed));
             }
             else
             {
-                modifiers |= ModifierOf(pressed);
+                guessed |= ModifierOf(pressed);
             }
         }
     }

@@ -75,5 +75,6 @@ internal sealed unsafe class EventWait(Task<Dictionary<string, IntPtr>?> located
         }
 
         glfw.PollEvents();
+        buttons?.WindowPolled(queueCleared: false);
     }
 }

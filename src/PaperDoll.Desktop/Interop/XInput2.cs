@@ -7,6 +7,8 @@ internal static unsafe partial class XInput2
 {
     public const string Library = "libXi.so.6";
 
+    public const int RawKeyPress = 13;
+    public const int RawKeyRelease = 14;
     public const int RawButtonPress = 15;
     public const int RawButtonRelease = 16;
     public const int AllMasterDevices = 1;

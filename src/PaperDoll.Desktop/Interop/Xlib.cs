@@ -42,4 +42,7 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial byte XKeysymToKeycode(IntPtr display, ulong keysym);
 }

@@ -358,13 +358,14 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private void Undrawn()
     {
         Raylib.PollInputEvents();
+        buttons?.WindowPolled(queueCleared: true);
         prefetch.Upload();
     }
 
     private void ReadInput()
     {
         pointer.Read(CurrentLetterbox(), events);
-        KeyReader.Read(keys);
+        KeyReader.Read(keys, buttons);
         dropped |= DropReader.Read(engine);
     }
 
@@ -412,6 +413,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
 
         Raylib.EndDrawing();
+        buttons?.WindowPolled(queueCleared: true);
         _ = thumbnails.MakeWanted();
         prefetch.Upload();
         frameTimes.End();

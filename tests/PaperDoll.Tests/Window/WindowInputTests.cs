@@ -62,8 +62,15 @@ public sealed class WindowInputTests
         fake.Key(FakeInput.ControlLeft, down: false);
         Frames(host, 2);
 
-        FramesUntil(host, () => table.Seen.Count >= 5);
-        Assert.Equal(["Esc", "Ctrl+Z", "Ctrl+Shift+Z", "Alt+Enter", "Ctrl+Z"], table.Seen);
+        // Ctrl held for a while and let go; Enter comes after the release, before the next frame: Enter alone.
+        fake.Key(FakeInput.ControlLeft, down: true);
+        Frames(host, 3);
+        fake.Key(FakeInput.ControlLeft, down: false);
+        fake.Chord(FakeInput.Return);
+        Frames(host, 2);
+
+        FramesUntil(host, () => table.Seen.Count >= 6);
+        Assert.Equal(["Esc", "Ctrl+Z", "Ctrl+Shift+Z", "Alt+Enter", "Ctrl+Z", "Enter"], table.Seen);
     }
 
     private static void PointAtWindowCentre(WindowHost host, FakeInput fake)
