@@ -141,6 +141,16 @@ internal static class Glyphs
                 }
 
                 break;
+            case "landscape":
+                // A framed hill and sun: make this the stage's background.
+                Solid(c, Ink.Minus(Ink.RoundRect(-32, -26, 64, 52, 8), Ink.RoundRect(-24, -18, 48, 36, 4)));
+                Solid(c, Ink.Poly(true, -24, 18, -8, -2, 2, 8, 12, -4, 24, 18));
+                Ink.Flat(c, Ink.Circle(-12, -8, 5), White, 0);
+                break;
+            case "folder":
+                Solid(c, Ink.Union(Ink.RoundRect(-32, -20, 64, 48, 6), Ink.RoundRect(-32, -28, 28, 14, 4)));
+                Ink.Line2(c, Ink.Poly(false, -32, -10, 32, -10), Ink.Outline.WithAlpha(110), 4);
+                break;
             case "newstage":
                 // A blank page with a sparkle at its corner: a stage to start anew.
                 Solid(c, Ink.Poly(true, -26, -34, 10, -34, 26, -18, 26, 34, -26, 34));

@@ -12,7 +12,7 @@ internal static class IconArt
     private static readonly string[] Names =
     [
         "Skin", "FrontHair", "BackHair", "Eyes", "Mouth", "EyeBrows", "Shirts", "Jacket", "Shorts", "Skirts",
-        "FullDress", "Shoes", "Blushes", "Wings", "Accessories", "Background", "CallOuts", "Stickers", "Gifts", "Album",
+        "FullDress", "Shoes", "Blushes", "Wings", "Accessories", "Background", "CallOuts", "Stickers", "Gifts", "Mine", "Album",
     ];
 
     public static void Write(AssetSink sink)
@@ -142,6 +142,22 @@ internal static class IconArt
                         Ink.Flat(k, Ink.Intersect(Ink.Circle(54, 54, 13), Ink.RoundRect(30, 36, 50, 16, 0)), Hair, 2.5f);
                     });
                     Ink.Outline2(c, photo, L);
+                    break;
+                }
+
+            case "Mine":
+                {
+                    // A photo of the player's own, a little landscape, with a heart pinned at its corner.
+                    var photo = Ink.Rotated(Ink.RoundRect(12, 22, 68, 54, 6), 6, 46, 49);
+                    Ink.Flat(c, photo, White, 0);
+                    Ink.Pattern(c, photo, k =>
+                    {
+                        Ink.Flat(k, Ink.RoundRect(18, 28, 56, 42, 3), Ink.Hex(0xbfe6ff), 0);
+                        Ink.Flat(k, Ink.Circle(34, 42, 7), Ink.Hex(0xffe27a), 2.5f);
+                        Ink.Flat(k, Ink.Poly(true, 14, 76, 40, 48, 58, 66, 66, 58, 84, 76), Ink.Hex(0x9fdc9a), 3);
+                    });
+                    Ink.Outline2(c, photo, L);
+                    Ink.Shape(c, Ink.Heart(72, 24, 30), Ink.Hex(0xff8fb8), 3, true, 3);
                     break;
                 }
 

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Interop;
+using PaperDoll.Desktop.Outside;
 using PaperDoll.Desktop.Pictures;
 using PaperDoll.Desktop.Scripting;
 using PaperDoll.Desktop.Sharing;
@@ -111,6 +112,12 @@ internal static class GameLauncher
         links.StorePage = settings.StorePage;
         links.DeveloperPage = settings.DeveloperPage;
         links.PrivacyPolicy = settings.PrivacyPolicy;
+        if (prefs.Folder is { } saves)
+        {
+            // The player's own pictures are kept in the save folder, beside the file that lists them.
+            engine.RunState<PictureIntake>().Importer = new PictureImporter(saves, logs.CreateLogger("PaperDoll.MyPictures"), app.OpenFolder);
+        }
+
         GameScenes.RegisterAll(engine);
         DropKinds.Attach(engine);
         var first = options.Scene ?? engine.Scenes.Names.First();

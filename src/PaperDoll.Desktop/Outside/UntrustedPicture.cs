@@ -43,12 +43,22 @@ public static class UntrustedPicture
     /// </summary>
     public static DecodedPicture Decode(string path, SKSizeI? fitWithin = null)
     {
-        ArgumentNullException.ThrowIfNull(path);
         if (fitWithin is { } box && (box.Width <= 0 || box.Height <= 0))
         {
             throw new ArgumentOutOfRangeException(nameof(fitWithin), box, "A picture is fitted inside a box of at least one pixel.");
         }
 
+        return Decode(path, size => fitWithin is { } within ? Fit(size, within) : size);
+    }
+
+    /// <summary>
+    /// Decodes the picture at <paramref name="path"/> at the size <paramref name="sizeFor"/> gives for its upright
+    /// size (never larger than that, and keeping its shape is up to the caller), scaled down by the codec where it can.
+    /// </summary>
+    public static DecodedPicture Decode(string path, Func<SKSizeI, SKSizeI> sizeFor)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(sizeFor);
         if (Directory.Exists(path))
         {
             return DecodedPicture.Refused(path, PictureRefusal.Folder, "it is a folder, not a picture");
@@ -65,10 +75,10 @@ public static class UntrustedPicture
             return DecodedPicture.Refused(path, refusal.Reason, refusal.Why);
         }
 
-        return DecodeBytes(path, read.Bytes, fitWithin);
+        return DecodeBytes(path, read.Bytes, sizeFor);
     }
 
-    private static DecodedPicture DecodeBytes(string path, byte[] bytes, SKSizeI? fitWithin)
+    private static DecodedPicture DecodeBytes(string path, byte[] bytes, Func<SKSizeI, SKSizeI> sizeFor)
     {
         using var stream = new MemoryStream(bytes, writable: false);
         using var codec = SKCodec.Create(stream);
@@ -96,7 +106,8 @@ public static class UntrustedPicture
 
         var origin = codec.EncodedOrigin;
         var upright = Turns(origin) ? new SKSizeI(stored.Height, stored.Width) : stored;
-        var target = fitWithin is { } box ? Fit(upright, box) : upright;
+        var asked = sizeFor(upright);
+        var target = new SKSizeI(Math.Clamp(asked.Width, 1, upright.Width), Math.Clamp(asked.Height, 1, upright.Height));
 
         // The codec decodes straight to a smaller size where it can (JPEG by eighths, WebP freely): ask for the
         // smallest of its sizes that is still at least the target, so the last step only shrinks.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.Mine;
 using PaperDoll.Game.Model;
 using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
@@ -54,12 +55,16 @@ public static class StageCapture
             }
         }
 
+        var shows = background is { Enabled: true, Sprite: { } } && background.Owner.ActiveInHierarchy;
         return new StageSnapshot(
-            background is { Enabled: true, Sprite: { } shown } && background.Owner.ActiveInHierarchy ? shown.Name : null,
+            shows ? background!.Sprite!.Name : null,
             rail?.LocalPosition.X ?? 0f,
             container?.LocalPosition ?? Vector3.Zero,
             [.. items.Select(i => i.Item)],
-            callouts);
+            callouts)
+        {
+            BackgroundMine = shows && MyPictures.IsMine(background!.Sprite),
+        };
     }
 
     /// <summary>
@@ -78,9 +83,11 @@ public static class StageCapture
 
         if (engine.Find(Scene1_Script.BackgroundName)?.Get<WorldSprite>() is { } background)
         {
-            if (stage.Background is { } name && background.Sprite?.Name != name)
+            if (stage.Background is { } name && (background.Sprite?.Name != name || MyPictures.IsMine(background.Sprite) != stage.BackgroundMine))
             {
-                background.Sprite = engine.Assets.LoadSprite(ComposerPanels.Backgrounds.Folder + name);
+                background.Sprite = stage.BackgroundMine
+                    ? MyPictures.Of(engine).SpriteOf(name, background: true)
+                    : engine.Assets.LoadSprite(ComposerPanels.Backgrounds.Folder + name);
             }
 
             background.Enabled = stage.Background is not null;
@@ -181,6 +188,9 @@ public static class StageCapture
         return o.Get<WorldSprite>() is { Enabled: true, Sprite: { } picture } sprite
             ? new StageItem(kind == Kind.Sticker ? StageItemKind.Sticker : StageItemKind.Gift, o.Position, o.LocalScale,
                 o.LocalRotation, sprite.SortingOrder, sprite.FlipX, picture.Name, new Dictionary<string, string>(), 0, control.Id)
+            {
+                Mine = MyPictures.IsMine(picture),
+            }
             : null;
     }
 
@@ -242,9 +252,9 @@ public static class StageCapture
         else if (o.Get<WorldSprite>() is { } sprite)
         {
             var folder = item.Kind == StageItemKind.Sticker ? ComposerPanels.Stickers.Folder : ComposerPanels.Gifts.Folder;
-            if (sprite.Sprite?.Name != item.Picture)
+            if (sprite.Sprite?.Name != item.Picture || MyPictures.IsMine(sprite.Sprite) != item.Mine)
             {
-                sprite.Sprite = engine.Assets.LoadSprite(folder + item.Picture);
+                sprite.Sprite = item.Mine ? MyPictures.Of(engine).SpriteOf(item.Picture, background: false) : engine.Assets.LoadSprite(folder + item.Picture);
             }
 
             sprite.Enabled = true;

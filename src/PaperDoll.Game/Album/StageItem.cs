@@ -34,12 +34,15 @@ public sealed record StageItem(
     private static bool Same(IReadOnlyDictionary<string, string> a, IReadOnlyDictionary<string, string> b) =>
         a.Count == b.Count && a.All(s => b.TryGetValue(s.Key, out var v) && v == s.Value);
 
+    /// <summary>The <see cref="Picture"/> is one of the player's own (named by its hash), not one of the game's stickers.</summary>
+    public bool Mine { get; init; }
+
     /// <summary>The same item, field by field (the slots compared by content).</summary>
     public bool SameAs(StageItem other)
     {
         ArgumentNullException.ThrowIfNull(other);
         return Kind == other.Kind && Position == other.Position && Scale == other.Scale && Rotation.Equals(other.Rotation)
-            && SortingOrder == other.SortingOrder && FlipX == other.FlipX && Picture == other.Picture && Doll == other.Doll && Id == other.Id
+            && SortingOrder == other.SortingOrder && FlipX == other.FlipX && Picture == other.Picture && Mine == other.Mine && Doll == other.Doll && Id == other.Id
             && Same(Slots, other.Slots) && Same(ItemColours, other.ItemColours);
     }
 }

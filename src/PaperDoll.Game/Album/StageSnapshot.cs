@@ -16,6 +16,9 @@ public sealed record StageSnapshot(
     IReadOnlyList<StageItem> Items,
     IReadOnlyList<StageCallout> Callouts)
 {
+    /// <summary>The <see cref="Background"/> is one of the player's own pictures (named by its hash), not one of the game's.</summary>
+    public bool BackgroundMine { get; init; }
+
     /// <summary>The stage with nothing on it but the background.</summary>
     public bool Bare => Items.Count == 0 && Callouts.Count == 0;
 
@@ -33,7 +36,7 @@ public sealed record StageSnapshot(
     public bool SameAs(StageSnapshot other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (Background != other.Background || !RailX.Equals(other.RailX) || CalloutsAt != other.CalloutsAt
+        if (Background != other.Background || BackgroundMine != other.BackgroundMine || !RailX.Equals(other.RailX) || CalloutsAt != other.CalloutsAt
             || Items.Count != other.Items.Count || Callouts.Count != other.Callouts.Count)
         {
             return false;

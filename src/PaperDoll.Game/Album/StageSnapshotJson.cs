@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using PaperDoll.Game.Colours;
+using PaperDoll.Game.Mine;
 using PaperDoll.Game.Model;
 
 namespace PaperDoll.Game.Album;
@@ -33,6 +34,11 @@ public static class StageSnapshotJson
             json.WriteStartObject();
             json.WriteNumber("layout", Layout);
             json.WriteString("background", stage.Background);
+            if (stage.BackgroundMine)
+            {
+                json.WriteBoolean("backgroundMine", true);
+            }
+
             json.WriteNumber("rail", stage.RailX);
             WriteVector(json, "calloutsAt", stage.CalloutsAt);
             json.WriteStartArray("items");
@@ -46,6 +52,11 @@ public static class StageSnapshotJson
                 json.WriteNumber("order", item.SortingOrder);
                 json.WriteBoolean("flip", item.FlipX);
                 json.WriteString("picture", item.Picture);
+                if (item.Mine)
+                {
+                    json.WriteBoolean("mine", true);
+                }
+
                 if (item.Doll != 0)
                 {
                     json.WriteNumber("doll", item.Doll);
@@ -108,12 +119,16 @@ public static class StageSnapshotJson
             }
 
             var background = root.GetProperty("background");
+            var backgroundMine = Flag(root, "backgroundMine");
             return new StageSnapshot(
-                background.ValueKind == JsonValueKind.Null ? null : Name(background),
+                background.ValueKind == JsonValueKind.Null ? null : backgroundMine ? Hash(background) : Name(background),
                 Number(root.GetProperty("rail")),
                 Vector(root.GetProperty("calloutsAt")),
                 [.. root.GetProperty("items").EnumerateArray().Select(e => Item(e, unreadableColour))],
-                [.. root.GetProperty("callouts").EnumerateArray().Select(Callout)]);
+                [.. root.GetProperty("callouts").EnumerateArray().Select(Callout)])
+            {
+                BackgroundMine = backgroundMine && background.ValueKind != JsonValueKind.Null,
+            };
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)
         {
@@ -144,10 +159,19 @@ public static class StageSnapshotJson
             throw new FormatException($"{doll} is not a saved doll");
         }
 
+        var mine = Flag(e, "mine");
+        if (mine && kind != StageItemKind.Sticker)
+        {
+            throw new FormatException($"a {kind} is never one of the player's own pictures");
+        }
+
         return new StageItem(kind, Vector(e.GetProperty("at")), new Vector2(scale.X, scale.Y), Number(e.GetProperty("rotation")),
             e.GetProperty("order").GetInt32(), e.GetProperty("flip").GetBoolean(),
-            kind == StageItemKind.Figure && picture.GetString() is { Length: 0 } ? string.Empty : Name(picture), slots, doll,
-            Colours: ItemColoursOf(e, unreadableColour));
+            mine ? Hash(picture) : kind == StageItemKind.Figure && picture.GetString() is { Length: 0 } ? string.Empty : Name(picture), slots, doll,
+            Colours: ItemColoursOf(e, unreadableColour))
+        {
+            Mine = mine,
+        };
     }
 
     /// <summary>A doll's item colours (older pictures have none): each of a colourable slot and a colour string, else left out.</summary>
@@ -211,5 +235,14 @@ public static class StageSnapshotJson
     {
         var name = e.GetString() ?? string.Empty;
         return SlotValues.IsPlainName(name) ? name : throw new FormatException($"'{name}' is not the name of a picture");
+    }
+
+    private static bool Flag(JsonElement e, string name) => e.TryGetProperty(name, out var mine) && mine.GetBoolean();
+
+    /// <summary>One of the player's own pictures: the hash that names its file, and nothing else.</summary>
+    private static string Hash(JsonElement e)
+    {
+        var hash = e.GetString() ?? string.Empty;
+        return MyPictures.IsHash(hash) ? hash : throw new FormatException($"'{hash}' does not name one of the player's pictures");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaperDoll.Game.History;
+using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -74,7 +75,12 @@ public sealed partial class Scene1_Script
     /// <summary>Takes a stage figure off the stage.</summary>
     public void drag1(SceneObject other) => other?.SetActive(false);
 
-    private void DropOnStage(SceneObject? template, string folder)
+    private void DropOnStage(SceneObject? template, string folder) => DropOnStage(template, () => Engine.Assets.LoadSprite(folder + PressedItem()));
+
+    /// <summary>A sticker of the player's own picture, dropped at random on the stage as the game's are.</summary>
+    public void DropOwnSticker(Sprite? picture) => DropOnStage(StickerPref, () => picture);
+
+    private void DropOnStage(SceneObject? template, Func<Sprite?> picture)
     {
         using var change = StageState.Track(Engine);
         btn_sound();
@@ -89,7 +95,7 @@ public sealed partial class Scene1_Script
         copy.Position = new Vector3(px, py, 0f);
         if (copy.Get<WorldSprite>() is { } renderer)
         {
-            renderer.Sprite = Engine.Assets.LoadSprite(folder + PressedItem());
+            renderer.Sprite = picture();
             renderer.Enabled = true;
         }
     }

@@ -1,4 +1,5 @@
 using PaperDoll.Game.Album;
+using PaperDoll.Game.Mine;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
@@ -38,6 +39,7 @@ public static class ButtonNames
         ["CallOuts_Panel_Button"] = "Speech bubbles",
         ["Stickers_Panel_Button"] = "Stickers",
         ["Gifts_Panel_Button"] = "Gifts",
+        [MineTab.PanelName + "_Button"] = "My own pictures",
         [AlbumTab.PanelName + "_Button"] = "Album of saved pictures",
 
         // The other picture buttons.
@@ -57,6 +59,8 @@ public static class ButtonNames
         ["SendToBack"] = "To the back (Page Down)",
         ["SavePicture"] = "Save the stage as a picture (Ctrl+S)",
         ["NewStage"] = "New stage",
+        ["OpenMyPictures"] = "Open the folder My pictures",
+        ["AsBackground"] = "Make it the background",
         ["Portrait"] = "Save her portrait (Ctrl+E)",
         ["Lock"] = "Locked: watch a video to unlock",
         ["Yes"] = "Yes (Enter)",
@@ -81,6 +85,9 @@ public static class ButtonNames
         [nameof(AlbumPanel.ReplaceStageNo)] = "No (Esc)",
         [nameof(AlbumPanel.DeletePictureYes)] = "Delete (Enter)",
         [nameof(AlbumPanel.DeletePictureNo)] = "Keep (Esc)",
+        [nameof(MinePanel.DeleteMine)] = "Take it out of Mine",
+        [nameof(MinePanel.DeleteMineYes)] = "Take it out (Enter)",
+        [nameof(MinePanel.DeleteMineNo)] = "Keep (Esc)",
     };
 
     /// <summary>The tooltip of a button object, or null when it has a word of its own (or is an item).</summary>

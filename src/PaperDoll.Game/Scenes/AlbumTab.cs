@@ -40,7 +40,7 @@ public static class AlbumTab
         album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, Cell, columns: 2, spacing: 10f);
         var panel = album.Grid.Parent!;
         album.Empty = kit.Label(panel, "Empty", "Save a picture with the camera button and it is kept here.", width - 50f, 120f, Anchor.Top, 0f, -20f, 22f).Owner;
-        album.Tile = Tile(kit, album);
+        album.Tile = Tile(kit, "AlbumTile", Cell, album, nameof(AlbumPanel.OpenPicture), nameof(AlbumPanel.DeletePicture));
         album.ReplacePopup = Question(kit, canvas, "ReplaceStage", "Replace the stage with this picture?", album,
             nameof(AlbumPanel.ReplaceStageYes), nameof(AlbumPanel.ReplaceStageNo));
         album.DeletePopup = Question(kit, canvas, "DeletePicture", "Delete this picture from the album? Its PNG file stays.", album,
@@ -49,15 +49,15 @@ public static class AlbumTab
         return panel;
     }
 
-    /// <summary>A tile: a card frame, child 0 the thumbnail (pressed to open the picture), child 1 the delete button.</summary>
-    private static SceneObject Tile(SceneKit kit, AlbumPanel album)
+    /// <summary>A picture tile: a card frame, child 0 the thumbnail (pressed to call <paramref name="open"/>), child 1 the delete button.</summary>
+    internal static SceneObject Tile(SceneKit kit, string name, Vector2 cell, SceneBehaviour target, string open, string delete)
     {
-        var tile = kit.Engine.CreateTemplate("AlbumTile");
-        tile.Rect = new UiRect { Size = Cell, Anchor = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f) };
+        var tile = kit.Engine.CreateTemplate(name);
+        tile.Rect = new UiRect { Size = cell, Anchor = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f) };
         kit.Image(tile, "UI/Card");
-        var thumbnail = kit.Picture(tile, "Thumbnail", null, Cell.X - 14f, Cell.Y - 14f, Anchor.Centre, 0f, 0f, ImageFit.Contain);
-        thumbnail.Add(new UiButton()).Bind(album, nameof(AlbumPanel.OpenPicture));
-        kit.Button(tile, "Delete", "UI/Button-Delete", 32f, 32f, Anchor.TopRight, 4f, 4f, album, nameof(AlbumPanel.DeletePicture)).UiOrder = 1;
+        var thumbnail = kit.Picture(tile, "Thumbnail", null, cell.X - 14f, cell.Y - 14f, Anchor.Centre, 0f, 0f, ImageFit.Contain);
+        thumbnail.Add(new UiButton()).Bind(target, open);
+        kit.Button(tile, "Delete", "UI/Button-Delete", 32f, 32f, Anchor.TopRight, 4f, 4f, target, delete).UiOrder = 1;
         return tile;
     }
 

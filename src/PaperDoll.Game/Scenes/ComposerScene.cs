@@ -125,8 +125,8 @@ public static class ComposerScene
         var wideCell = new Vector2(108f, 84f);
         var panels = new List<SceneObject>();
 
-        // The prop panels' tabs, then the album's.
-        var tabCount = ComposerPanels.All.Count + 1;
+        // The prop panels' tabs, then the player's own pictures', then the album's.
+        var tabCount = ComposerPanels.All.Count + 2;
         var marks = script.Owner.AddBehaviour(new TrueMarks());
         for (var t = 0; t < ComposerPanels.All.Count; t++)
         {
@@ -164,6 +164,8 @@ public static class ComposerScene
             }
         }
 
+        Tab(kit, tabs, MineTab.PanelName, MineTab.Icon, tabCount - 2, tabCount, script);
+        panels.Add(MineTab.Build(kit, canvas, column, PropsHeight));
         Tab(kit, tabs, AlbumTab.PanelName, AlbumTab.Icon, tabCount - 1, tabCount, script);
         panels.Add(AlbumTab.Build(kit, canvas, column, PropsHeight));
         script.Panel_Array = [.. panels];

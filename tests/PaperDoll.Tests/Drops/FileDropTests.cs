@@ -24,6 +24,7 @@ public sealed class FileDropTests
     {
         using var game = new TestGame("Scene1");
         var journal = new List<string>();
+        game.Engine.Drops.Handlers.Clear();
         game.Engine.Drops.Handlers.Add(new Claimer(".doll.png", journal));
         game.Engine.Drops.Handlers.Add(new Claimer(".png", journal));
         var frame = game.Engine.Frame;

@@ -49,7 +49,7 @@ public sealed class HoverTests
 
     [Theory]
     [InlineData("Scene2", "BarPanel/BarButtons", 15)]
-    [InlineData("Scene1", "PropsPanel/BarPanel/Tabs", 5)]
+    [InlineData("Scene1", "PropsPanel/BarPanel/Tabs", 6)]
     public void EveryCategoryIconAndComposerTabHasAName(string scene, string bar, int count)
     {
         using var game = new TestGame(scene);

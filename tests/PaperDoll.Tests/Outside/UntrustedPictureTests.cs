@@ -110,72 +110,7 @@ public sealed class UntrustedPictureTests : IDisposable
         Assert.True(left.Red > 200 && left.Blue < 60, $"the left is {left}");
     }
 
-    private string Make(string fixture)
-    {
-        string Write(string name, byte[] bytes)
-        {
-            var path = folder.File(name);
-            File.WriteAllBytes(path, bytes);
-            return path;
-        }
-
-        switch (fixture)
-        {
-            case "truncated png":
-                var whole = PictureFixtures.Encoded(200, 200);
-                return Write("cut.png", whole[..(whole.Length / 2)]);
-            case "png named .pdf":
-                return Write("picture.pdf", PictureFixtures.Encoded(8, 8));
-            case "100000x100000 header":
-                return Write("huge.png", PictureFixtures.PngClaiming(100_000, 100_000));
-            case "8193 wide header":
-                return Write("wide.png", PictureFixtures.PngClaiming(8193, 10));
-            case "zero bytes":
-                return Write("empty.png", []);
-            case "text named .png":
-                return Write("notes.png", "Buy paper, glue and ribbons.\n"u8.ToArray());
-            case "a folder named .png":
-                var dir = folder.File("folder.png");
-                Directory.CreateDirectory(dir);
-                return dir;
-            case "missing":
-                return folder.File("gone.png");
-            case "65 MiB":
-                var big = folder.File("big.png");
-                using (var stream = File.Create(big))
-                {
-                    stream.Write(PictureFixtures.Encoded(8, 8));
-                    stream.SetLength(65L * 1024 * 1024);
-                }
-
-                return big;
-            case "wbmp named .bmp":
-                return Write("phone.bmp", PictureFixtures.Wbmp());
-            case "a pipe":
-                var pipe = folder.File("pipe.png");
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
-                {
-                    mkfifo.WaitForExit();
-                }
-
-                // Opening a pipe for reading would wait for a writer: it is refused before it is opened.
-                return pipe;
-            case "png":
-                return Write("a.png", PictureFixtures.Encoded(64, 32));
-            case "png named .JPG":
-                return Write("a.JPG", PictureFixtures.Encoded(64, 32));
-            case "jpeg":
-                return Write("a.jpg", PictureFixtures.Encoded(64, 32, SKEncodedImageFormat.Jpeg));
-            case "webp":
-                return Write("a.webp", PictureFixtures.Encoded(64, 32, SKEncodedImageFormat.Webp));
-            case "bmp":
-                return Write("a.bmp", PictureFixtures.Bmp());
-            case "gif":
-                return Write("a.gif", PictureFixtures.Gif(frames: 1));
-            default:
-                throw new ArgumentException(fixture);
-        }
-    }
+    private string Make(string fixture) => PictureFixtures.Make(folder, fixture);
 
     public void Dispose() => folder.Dispose();
 }

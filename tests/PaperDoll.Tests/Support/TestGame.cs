@@ -35,6 +35,8 @@ public sealed class TestGame : IDisposable
         prefs.Commit();
         App = new RecordingAppServices();
         Engine = new Engine(new EngineOptions { Prefs = prefs, Seed = seed, Logs = LoggerFactory, App = App, Ads = ads ?? (e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, adsMode)) });
+        Engine.RunState<PaperDoll.Platform.Pictures.PictureIntake>().Importer =
+            new PaperDoll.Desktop.Outside.PictureImporter(dataDir, LoggerFactory.CreateLogger("PaperDoll.MyPictures"), OpenedFolders.Add);
         GameScenes.RegisterAll(Engine);
         DropKinds.Attach(Engine);
         runner = new ScriptRunner(Engine, new HeadlessDriver(Engine), dataDir);
@@ -66,6 +68,9 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Runs script lines (press, drag, wait, dump, …) as scripted play does.</summary>
     public void Run(params string[] lines) => runner.Run(lines);
+
+    /// <summary>The folders the game asked to show in the file manager.</summary>
+    public List<string> OpenedFolders { get; } = [];
 
     public void Press(string target) => Run("press " + target);
 

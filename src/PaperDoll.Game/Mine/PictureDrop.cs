@@ -1,0 +1,79 @@
+using PaperDoll.Game.Composer;
+using PaperDoll.Game.Scenes;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Input;
+
+namespace PaperDoll.Game.Mine;
+
+/// <summary>
+/// Dropped pictures: in the composer each dropped file is taken in as one of the player's own pictures and the tab
+/// "Mine" opens to show them; on any other screen the player is told that pictures are added in the composer. It
+/// takes every file left to it, so handlers that know a file by its content stand before it.
+/// </summary>
+public sealed class PictureDrop : IFileDropHandler
+{
+    public const string NoticeId = "my-pictures";
+    public const string RefusedNoticeId = "my-pictures-refused";
+
+    private const double AddedSeconds = 6;
+    private const int MostNamed = 3;
+
+    public void Take(Engine engine, FileDrop drop)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(drop);
+        var files = drop.Left.ToList();
+        foreach (var file in files)
+        {
+            drop.Claim(file);
+        }
+
+        if (engine.FindBehaviour<MinePanel>() is not { } panel)
+        {
+            engine.Notices.Show(NoticeId, "Pictures are added in the composer: open it and drop them on its window.", seconds: AddedSeconds);
+            return;
+        }
+
+        var mine = MyPictures.Of(engine);
+        var results = files.Select(f =>
+        {
+            var (picture, problem) = mine.TakeIn(f);
+            return (f, picture, problem);
+        }).ToList();
+        if (results.Any(r => r.picture is not null) && engine.FindBehaviour<Scene1_Script>() is { } composer)
+        {
+            ShowTab(composer, panel);
+        }
+
+        TellTakenIn(engine, results);
+    }
+
+    /// <summary>One notice for what was added and one naming each file refused and why.</summary>
+    public static void TellTakenIn(Engine engine, IReadOnlyList<(string File, MyPicture? Picture, string? Problem)> results)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(results);
+        var added = results.Where(r => r.Picture is not null).Select(r => r.Picture!.Id).Distinct().Count();
+        if (added > 0)
+        {
+            engine.Notices.Show(NoticeId, added == 1 ? "A picture was added to Mine." : $"{added} pictures were added to Mine.", seconds: AddedSeconds);
+        }
+
+        var refused = results.Where(r => r.Picture is null).Select(r => $"{Path.GetFileName(r.File)}: {r.Problem}").ToList();
+        if (refused.Count > 0)
+        {
+            var named = string.Join("; ", refused.Take(MostNamed)) + (refused.Count > MostNamed ? $"; and {refused.Count - MostNamed} more" : string.Empty);
+            engine.Notices.Show(RefusedNoticeId, (refused.Count == 1 ? "Not added: " : $"{refused.Count} files not added: ") + named + ".");
+        }
+    }
+
+    /// <summary>Opens the tab "Mine", as pressing its tab would.</summary>
+    private static void ShowTab(Scene1_Script composer, MinePanel panel)
+    {
+        if (panel.Grid is { ActiveInHierarchy: false } && composer.Engine.Find(MineTab.PanelName + "_Button")?.Get<UiButton>() is { } tab)
+        {
+            composer.Engine.Ui.Press(tab);
+        }
+    }
+}

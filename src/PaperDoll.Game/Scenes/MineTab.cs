@@ -1,0 +1,47 @@
+using System.Numerics;
+using PaperDoll.Game.Mine;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Scene;
+
+namespace PaperDoll.Game.Scenes;
+
+/// <summary>
+/// The composer's tab "Mine", the player's own pictures: a line saying how pictures come in, with the button that
+/// opens <c>My pictures/</c>, over a grid of picture tiles, and the question asked before one is taken off the list.
+/// </summary>
+public static class MineTab
+{
+    public const string PanelName = "Mine_Panel";
+    public const string Icon = "Mine";
+
+    private const float HeaderHeight = 56f;
+    private static readonly Vector2 Cell = new(104f, 78f);
+
+    /// <summary>Builds it into the props <paramref name="column"/>; returns the tab's panel for the tab bar to switch.</summary>
+    public static SceneObject Build(SceneKit kit, SceneObject canvas, SceneObject column, float panelHeight)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(column);
+        var mine = column.AddBehaviour(new MinePanel());
+        var width = column.Rect!.Size.X - (2f * SceneKit.PanelRim);
+        var panel = kit.Box(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim);
+        kit.Button(panel, "OpenMyPictures", "UI/Button-Folder", 48f, 48f, Anchor.TopLeft, 8f, -4f, mine, nameof(MinePanel.OpenMyPictures));
+        kit.Label(panel, "Hint", "Drop your pictures on the window.", width - 70f, HeaderHeight - 8f, Anchor.TopRight, -6f, -4f, 18f);
+        mine.Grid = kit.ScrollGrid(panel, "Mine_Grid", width, panelHeight - HeaderHeight, Anchor.Bottom, 0f, 0f, Cell, columns: 2, spacing: 10f);
+        mine.Empty = kit.Label(mine.Grid.Parent!, "Empty", "Drop a photo or a drawing here, or put it in the folder My pictures.", width - 50f, 140f,
+            Anchor.Top, 0f, -20f, 22f).Owner;
+        mine.Tile = Tile(kit, mine);
+        mine.DeletePopup = AlbumTab.Question(kit, canvas, "DeleteMine", "Take this picture out of Mine? Album pictures keep it.", mine,
+            nameof(MinePanel.DeleteMineYes), nameof(MinePanel.DeleteMineNo));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A tile: child 0 the thumbnail (pressed for a sticker), child 1 the delete button, child 2 the background button.</summary>
+    private static SceneObject Tile(SceneKit kit, MinePanel mine)
+    {
+        var tile = AlbumTab.Tile(kit, "MineTile", Cell, mine, nameof(MinePanel.UseMine), nameof(MinePanel.DeleteMine));
+        kit.Button(tile, "AsBackground", "UI/Button-AsBackground", 32f, 32f, Anchor.TopLeft, -4f, 4f, mine, nameof(MinePanel.MineAsBackground)).UiOrder = 1;
+        return tile;
+    }
+}
