@@ -1,4 +1,5 @@
 using PaperDoll.Desktop.Sharing;
+using PaperDoll.Game.Mine;
 using PaperDoll.Platform;
 
 namespace PaperDoll.Desktop.Hosting;
@@ -12,5 +13,8 @@ public static class DropKinds
 
         // Known by their content first: a portrait carrying a doll is a picture too.
         engine.Drops.Handlers.Add(new DollDrops());
+
+        // Then any picture: in the composer it becomes one of the player's own; every file left is answered here.
+        engine.Drops.Handlers.Add(new PictureDrop());
     }
 }

@@ -1,6 +1,5 @@
 using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Keys;
-using PaperDoll.Game.Mine;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
 
@@ -17,7 +16,6 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         GameKeys.Install(engine);
         ButtonNames.Install(engine);
-        engine.Drops.Handlers.Add(new PictureDrop());
         LevelCheck.Run(engine.Prefs, engine.CreateLogger("PaperDoll.Saves"));
 
         // shell: the splash (build index 0), the main menu (build index 1), the loading screen

@@ -65,7 +65,10 @@ public sealed class PortraitDollTests
         {
             game.Run($"drop {plain} {portrait}", "wait 0.1");
             Assert.Equal(3, CharacterStore.Level(game.Prefs));
-            Assert.Equal(plain, Assert.Single(Assert.Single(game.Engine.Drops.Delivered).Left));
+            // The plain picture goes on to the next kind, the player's own pictures, which says where they are added.
+            Assert.Empty(Assert.Single(game.Engine.Drops.Delivered).Left);
+            Assert.Contains(game.Engine.Notices.Shown, n => n.Id == PaperDoll.Game.Mine.PictureDrop.NoticeId);
+            Assert.Empty(PaperDoll.Game.Mine.MyPictures.Of(game.Engine).Entries);
         }
 
         var saves = folder.File("saves");
