@@ -33,7 +33,7 @@ internal static class Program
 
         var scenes = options.Scenes.Select(n => BenchScene.Named(n) ?? throw new ArgumentException($"no bench scene '{n}' (scenes: {string.Join(", ", BenchScene.All.Select(s => s.Name))})")).ToArray();
         var results = scenes.ToDictionary(s => s.Name, _ => new List<(double[] Game, double[] Peer)>());
-        var font = FontLibrary.FindFile();
+        var font = FontLibrary.FontFile(PaperDoll.Platform.Assets.AssetLibrary.FindDefaultRoot(), Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
         var lists = Directory.CreateTempSubdirectory("paperdoll-drawlists-");
         for (var round = 1; round <= options.Rounds; round++)
         {

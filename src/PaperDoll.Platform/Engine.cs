@@ -15,7 +15,7 @@ namespace PaperDoll.Platform;
 
 /// <summary>
 /// Our small engine: it owns the loaded scene's objects and runs the frame. One frame is
-/// input (pointer routing, button handlers, then the key presses through <see cref="Keys"/>, then dropped files through <see cref="Drops"/>) → per-frame entries → timed sequences and scheduled calls →
+/// input (pointer routing, button handlers, then the typed text to <see cref="UiEvents.TextFocus"/>, the key presses through <see cref="Keys"/>, then dropped files through <see cref="Drops"/>) → per-frame entries → timed sequences and scheduled calls →
 /// tweens → end of frame: pending removals, then a pending scene load, then layout, then what the pointer hovers, then the preference
 /// store's commit. Start entries run before the first frame of a scene and at the start points in between.
 /// Nothing here knows how the frame is drawn; the window host reads the scene after each step.
@@ -199,8 +199,12 @@ public sealed class Engine : IDisposable
         root.SurvivesLoads = true;
     }
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds with this frame's pointer events and key presses, in that order.</summary>
-    public void Step(float dt, ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keys)
+    /// <summary>
+    /// Runs one frame of <paramref name="dt"/> seconds with this frame's pointer events, typed text and key presses, in
+    /// that order: the text before the keys, so characters typed just before Enter or Backspace in the same frame
+    /// are in the text when the key acts on it.
+    /// </summary>
+    public void Step(float dt, ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keys, ReadOnlySpan<char> text)
     {
         current = this;
         Frame++;
@@ -218,6 +222,11 @@ public sealed class Engine : IDisposable
         }
 
         Ui.HeldStep();
+        if (text.Length > 0)
+        {
+            Ui.TextFocus?.Typed(text);
+        }
+
         foreach (var key in keys)
         {
             Keys?.Handle(this, key);
@@ -243,8 +252,10 @@ public sealed class Engine : IDisposable
         AdvanceSounds();
         Notices.Advance(Time);
 
-        EndOfFrame(input.Length + keys.Length > 0);
+        EndOfFrame(input.Length + keys.Length + text.Length > 0);
     }
+
+    public void Step(float dt, ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keys) => Step(dt, input, keys, []);
 
     public void Step(float dt, ReadOnlySpan<PointerEvent> input) => Step(dt, input, []);
 
@@ -266,6 +277,11 @@ public sealed class Engine : IDisposable
         }
 
         var next = Math.Min(Clock.NextDueAt(), Notices.NextExpiry());
+        if (Ui.TextFocus is { } typing)
+        {
+            next = Math.Min(next, typing.NextLookAt);
+        }
+
         var sounds = Objects.Sounds;
         for (var i = 0; i < sounds.Count; i++)
         {

@@ -2,7 +2,12 @@ using SkiaSharp;
 
 namespace PaperDoll.ArtGen;
 
-/// <summary>Speech and thought bubbles (320 x 220), each with a short friendly word.</summary>
+/// <summary>
+/// Speech and thought bubbles (320 x 220). Eight carry a short friendly word, drawn as a layer of its own
+/// ("Callouts/Words/"), so a mirrored bubble keeps its word readable; the blank ones (speech, thought, shout, whisper)
+/// are for the player's own words, which the game writes inside the middle of the body: 62% of the width and half
+/// the height, centred 42% down from the top (the tails hang below it). Shapes take a scale, for larger pictures.
+/// </summary>
 internal static class BubbleArt
 {
     private static readonly string[] Words = ["Hi!", "Wow!", "Yay!", "Love", "Hmm\u2026", "OMG", "Cute!", "Bye!"];
@@ -13,11 +18,66 @@ internal static class BubbleArt
         for (int i = 1; i <= Words.Length; i++)
         {
             int n = i;
-            sink.Png($"Callouts/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(k, n)));
+            sink.Png($"Callouts/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(k, Nowhere(), n)));
+            sink.Png($"Callouts/Words/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(Nowhere(), k, n)));
+        }
+
+        foreach (var (name, draw) in new (string, Action<SKCanvas, float>)[] { ("Speech", Speech), ("Thought", Thought), ("Shout", Shout), ("Whisper", Whisper) })
+        {
+            sink.Png($"Callouts/{name}", 320, 220, c => draw(c, 1f));
         }
     }
 
-    private static void Draw(SKCanvas c, int n)
+    /// <summary>A canvas that keeps nothing: the half of a callout (its shape or its word) not wanted in a file.</summary>
+    private static SKCanvas Nowhere() => new SKNoDrawCanvas(320, 220);
+
+    /// <summary>The body every blank bubble has: an oval round the writing area, <paramref name="s"/> times the small size.</summary>
+    private static SKPath Body(float s, float grow = 0f) => Ink.Ellipse(160 * s, 92 * s, (148 * s) - grow, (84 * s) - grow);
+
+    private static void Speech(SKCanvas c, float s)
+    {
+        var b = Ink.Union(Body(s), Ink.Poly(true, 96 * s, 150 * s, 60 * s, 212 * s, 150 * s, 168 * s));
+        Ink.Shape(c, b, White, 8, false);
+    }
+
+    private static void Thought(SKCanvas c, float s)
+    {
+        var b = Body(s, 12 * s);
+        for (int k = 0; k < 14; k++)
+        {
+            double a = k * Math.PI * 2 / 14;
+            b = Ink.Union(b, Ink.Circle((160 * s) + (float)(Math.Cos(a) * 126 * s), (92 * s) + (float)(Math.Sin(a) * 64 * s), 23 * s));
+        }
+
+        Ink.Shape(c, b, Ink.Hex(0xf3eeff), 8);
+        Ink.Shape(c, Ink.Circle(76 * s, 186 * s, 13 * s), Ink.Hex(0xf3eeff), 3);
+        Ink.Shape(c, Ink.Circle(50 * s, 206 * s, 8 * s), Ink.Hex(0xf3eeff), 2);
+    }
+
+    private static void Shout(SKCanvas c, float s)
+    {
+        var star = Ink.Star(160 * s, 94 * s, 156 * s, 128 * s, 18);
+        star.Transform(SKMatrix.CreateScale(1, 0.56f, 160 * s, 94 * s));
+        var b = Ink.Union(star, Ink.Ellipse(160 * s, 92 * s, 140 * s, 78 * s), Ink.Poly(true, 200 * s, 150 * s, 250 * s, 214 * s, 236 * s, 150 * s));
+        Ink.Shape(c, b, Ink.Hex(0xfff0a8), 8);
+    }
+
+    private static void Whisper(SKCanvas c, float s)
+    {
+        var b = Body(s);
+        Ink.Shape(c, b, Ink.Hex(0xeef4ff), 8, false, 0);
+        using (var dashes = Ink.Stroke(Ink.Outline.WithAlpha(170), 5))
+        {
+            dashes.PathEffect = SKPathEffect.CreateDash([18 * s, 12 * s], 0);
+            c.DrawPath(b, dashes);
+        }
+
+        Ink.Flat(c, Ink.Circle(104 * s, 188 * s, 9 * s), Ink.Hex(0xeef4ff), 3);
+        Ink.Flat(c, Ink.Circle(84 * s, 206 * s, 6 * s), Ink.Hex(0xeef4ff), 2.5f);
+    }
+
+    /// <summary>Callout <paramref name="n"/>: its shape on <paramref name="c"/>, its word on <paramref name="words"/>.</summary>
+    private static void Draw(SKCanvas c, SKCanvas words, int n)
     {
         SKColor text = Ink.Hex(0xff6f9c);
         switch (n)
@@ -102,7 +162,7 @@ internal static class BubbleArt
         }
 
         float y = n == 3 ? 90 : (n == 4 ? 100 : 100);
-        Lettering.Centered(c, Words[n - 1], 160, y, Words[n - 1].Length > 4 ? 54 : 62, text, Ink.Outline, 9);
-        Lettering.Centered(c, Words[n - 1], 160, y, Words[n - 1].Length > 4 ? 54 : 62, text);
+        Lettering.Centered(words, Words[n - 1], 160, y, Words[n - 1].Length > 4 ? 54 : 62, text, Ink.Outline, 9);
+        Lettering.Centered(words, Words[n - 1], 160, y, Words[n - 1].Length > 4 ? 54 : 62, text);
     }
 }

@@ -28,6 +28,9 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
     private readonly Stack<Rectangle> clips = new();
     private readonly FrameDraws draws = new();
 
+    /// <summary>Whether the stage is being drawn for a saved picture (no caret in it).</summary>
+    private bool forPicture;
+
     public void Draw(Engine engine)
     {
         BeginFrame();
@@ -53,6 +56,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
     /// <summary>The stage alone, for a picture: its sprites and bursts (but those left out of pictures), then the user interface marked for pictures.</summary>
     public void DrawStagePicture(Engine engine)
     {
+        forPicture = true;
         BeginFrame();
         DrawStage(engine, picture: true);
         foreach (var o in engine.Objects.LiveObjects)
@@ -65,6 +69,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
 
         draws.Submit(texts.Font);
         Raylib.EndBlendMode();
+        forPicture = false;
     }
 
     /// <summary>
@@ -258,7 +263,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
 
             if (thumbnail is { } made)
             {
-                DrawThumbnail(draws, box, made, image.FlipX ^ box.MirrorX, tint);
+                DrawThumbnail(draws, box, made, image.FlipX ^ (box.MirrorX && !image.Upright), tint);
                 return;
             }
         }
@@ -292,7 +297,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
 
         var topLeft = (box.Size - shown) / 2f;
-        var flipX = image.FlipX ^ box.MirrorX;
+        var flipX = image.FlipX ^ (box.MirrorX && !image.Upright);
 
         // The fill keeps the left part of what is shown, which for a mirrored picture is the right part of the file.
         var width = source.Width * fill;
@@ -327,11 +332,47 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             return;
         }
 
-        var spacing = texts.Spacing(size);
+        if (text.ShrinkTo > 0f)
+        {
+            DrawWritten(box, text, size, text.ShrinkTo * MathF.Abs(scale.Y));
+            return;
+        }
+
         var lines = texts.For(text, box.Size.X, size).Lines;
-        var lineHeight = size * 1.15f;
-        var top = (box.Size.Y - (lines.Count * lineHeight)) / 2f;
+        DrawLines(box, lines, text.Align, size, size * 1.15f, ToColor(text.Color));
+    }
+
+    /// <summary>A player's words, at the size they fit their box at, and the caret while they are being written (never in a saved picture).</summary>
+    private void DrawWritten(UiBox box, UiText text, float largest, float smallest)
+    {
+        var layout = texts.ForWritten(text, box.Size.X, box.Size.Y, largest, smallest);
+        var size = layout.Size;
+        var lineHeight = size * WrittenLines.LineHeight;
         var tint = ToColor(text.Color);
+        var top = DrawLines(box, layout.Lines, text.Align, size, lineHeight, tint);
+        if (text.Caret < 0 || forPicture)
+        {
+            return;
+        }
+
+        var (line, x) = layout.CaretAt(text.Caret);
+        var width = layout.Lines[line].Width;
+        var left = text.Align switch
+        {
+            TextAlign.Left => 0f,
+            TextAlign.Right => box.Size.X - width,
+            _ => (box.Size.X - width) / 2f,
+        };
+        var thickness = MathF.Max(2f, size * 0.08f);
+        var at = new Vector2(Math.Clamp(left + x, 0f, box.Size.X - thickness), top + (line * lineHeight) + (lineHeight * 0.06f));
+        draws.Rectangle(new Rectangle(box.Pivot, thickness, lineHeight * 0.88f), box.OriginFor(at), box.Rotation, tint);
+    }
+
+    /// <summary>Lines centred in the box's height, each placed by the alignment; returns the top of the first.</summary>
+    private float DrawLines(UiBox box, IReadOnlyList<TextLine> lines, TextAlign align, float size, float lineHeight, Color tint)
+    {
+        var spacing = texts.Spacing(size);
+        var top = (box.Size.Y - (lines.Count * lineHeight)) / 2f;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -340,7 +381,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
                 continue;
             }
 
-            var x = text.Align switch
+            var x = align switch
             {
                 TextAlign.Left => 0f,
                 TextAlign.Right => box.Size.X - line.Width,
@@ -349,6 +390,8 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             var y = top + (i * lineHeight) + ((lineHeight - size) / 2f);
             draws.Text(line, box.Pivot, box.OriginFor(new Vector2(x, y)), box.Rotation, size, spacing, tint);
         }
+
+        return top;
     }
 
     /// <summary>Whether an object's rectangle (in target pixels, y down) misses the clip rectangle entirely.</summary>

@@ -13,9 +13,9 @@ internal sealed class HeadlessDriver(Engine engine) : IFrameDriver
 
     public bool CloseRequested => false;
 
-    public void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default)
+    public void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default, ReadOnlySpan<char> text = default)
     {
-        engine.Step(FrameSeconds, events, keys);
+        engine.Step(FrameSeconds, events, keys, text);
         engine.RunState<PictureDesk>().Fulfil(engine);
     }
 

@@ -8,8 +8,8 @@ namespace PaperDoll.Desktop.Hosting;
 /// </summary>
 internal interface IFrameDriver : IDisposable
 {
-    /// <summary>Runs one frame fed with these pointer events (reference pixels) and key presses, and draws it when there is a window.</summary>
-    void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default);
+    /// <summary>Runs one frame fed with these pointer events (reference pixels), key presses and typed text, and draws it when there is a window.</summary>
+    void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default, ReadOnlySpan<char> text = default);
 
     /// <summary>Whether <see cref="Shot"/> can save pictures (windowed runs only).</summary>
     bool CanShoot { get; }

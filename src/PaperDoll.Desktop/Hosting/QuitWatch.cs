@@ -10,7 +10,8 @@ internal sealed class QuitWatch(IFrameDriver inner, Engine engine) : IFrameDrive
 
     public bool CloseRequested => inner.CloseRequested || engine.App.QuitRequested;
 
-    public void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default) => inner.Frame(events, keys);
+    public void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default, ReadOnlySpan<char> text = default) =>
+        inner.Frame(events, keys, text);
 
     public void Shot(string path) => inner.Shot(path);
 

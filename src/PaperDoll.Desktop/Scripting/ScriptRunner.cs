@@ -8,8 +8,8 @@ using PaperDoll.Platform.Scene;
 namespace PaperDoll.Desktop.Scripting;
 
 /// <summary>
-/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, wheel, key, drop, wait,
-/// set-int, set-string, dump, shot, export. Presses, drags, wheel turns and keys go through the same input path as a person's.
+/// Plays the real game from a script, one command a line ("#" starts a comment): scene, press, drag, wheel, key, type, drop, wait,
+/// set-int, set-string, dump, shot, export. Presses, drags, wheel turns, keys, typed text and drops go through the same input path as a person's.
 /// A line that fails stops the run with a message naming the line.
 /// </summary>
 public sealed class ScriptRunner
@@ -89,6 +89,10 @@ public sealed class ScriptRunner
                 Need(rest, "key NAME (e.g. key Esc, key ctrl+z, key ctrl+shift+z)");
                 Key(rest);
                 break;
+            case "type":
+                Need(rest, "type TEXT (e.g. type Hallo Welt — привет)");
+                driver.Frame([], [], rest);
+                break;
             case "drop":
                 Drop(rest);
                 break;
@@ -123,7 +127,7 @@ public sealed class ScriptRunner
                 WindowPicture(rest, "export FILE", "export draws the stage in the game window; run without --headless", driver.Export);
                 break;
             default:
-                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wheel, key, drop, wait, set-int, set-string, dump, shot, export)");
+                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wheel, hover, key, type, drop, wait, set-int, set-string, dump, shot, export)");
         }
     }
 

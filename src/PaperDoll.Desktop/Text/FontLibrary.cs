@@ -5,19 +5,29 @@ using Raylib_cs;
 namespace PaperDoll.Desktop.Text;
 
 /// <summary>
-/// The one typeface of the user interface: a bold sans-serif found through fontconfig (once, then kept in the
-/// cache folder, see <see cref="FontLocator"/>), rasterised large (with mipmaps, so small labels stay smooth),
-/// or raylib's built-in font when no file can be found.
+/// The one typeface of the user interface: DejaVu Sans Bold, shipped with the game in <c>assets/Fonts/</c>, or when that
+/// file is gone a bold sans-serif found through fontconfig (once, then kept in the cache folder, see
+/// <see cref="FontLocator"/>), or raylib's built-in font when no file can be found. Its glyphs are rasterised large
+/// (with mipmaps, so small labels stay smooth) for Latin, Greek and Cyrillic and common signs; a character the font
+/// lacks is drawn as the replacement sign (a "?" in a diamond), never as nothing.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>The size the glyphs are rasterised at; text is drawn scaled from it.</summary>
     public const int BaseSize = 64;
 
+    /// <summary>The shipped font, inside the asset folder.</summary>
+    public const string ShippedFont = "Fonts/DejaVuSans-Bold.ttf";
+
+    /// <summary>What stands for a character the font lacks: the replacement sign, or "?" in a font without it.</summary>
+    private const int ReplacementSign = 0xFFFD;
+
+    private readonly HashSet<int> present;
+    private readonly string placeholder;
     private bool owned;
 
-    public FontLibrary(ILogger log)
-        : this(log, Prepare(log))
+    public FontLibrary(ILogger log, string assetRoot)
+        : this(log, Prepare(log, assetRoot))
     {
     }
 
@@ -39,17 +49,60 @@ internal sealed class FontLibrary : IDisposable
         {
             Font = font;
             owned = true;
-            return;
+            present = [.. glyphs.Present];
+        }
+        else
+        {
+            log.LogWarning("No usable font file found (neither the game's own nor through fontconfig); text uses raylib's built-in font");
+            Font = Raylib.GetFontDefault();
+            present = DefaultFontCodepoints(Font);
         }
 
-        log.LogWarning("No usable font file found through fontconfig; text uses raylib's built-in font");
-        Font = Raylib.GetFontDefault();
+        placeholder = present.Contains(ReplacementSign) ? char.ConvertFromUtf32(ReplacementSign) : "?";
     }
 
     public Font Font { get; }
 
     /// <summary>Letter spacing for text of <paramref name="size"/> pixels.</summary>
     public float Spacing(float size) => owned ? 0f : size / 10f;
+
+    /// <summary>Whether the font draws <paramref name="codepoint"/>.</summary>
+    public bool Has(int codepoint) => present.Contains(codepoint);
+
+    /// <summary><paramref name="text"/> as it is drawn: each character the font lacks replaced by the placeholder (the same string when it has them all).</summary>
+    public string Shown(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var missing = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!present.Contains(rune.Value))
+            {
+                missing = true;
+                break;
+            }
+        }
+
+        if (!missing)
+        {
+            return text;
+        }
+
+        var shown = new System.Text.StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (present.Contains(rune.Value))
+            {
+                shown.Append(rune.ToString());
+            }
+            else
+            {
+                shown.Append(placeholder);
+            }
+        }
+
+        return shown.ToString();
+    }
 
     public void Dispose()
     {
@@ -64,29 +117,57 @@ internal sealed class FontLibrary : IDisposable
     /// Finds the font file and rasterises its glyphs on a worker thread (this needs no window), so that the font is
     /// ready by the time the window has opened instead of after it.
     /// </summary>
-    public static Task<RasterisedFont?> Prepare(ILogger log) =>
-        Task.Run(() => FontLocator.Find(DataFolders.Cache(), FindFile, log) is { } file ? RasterisedFont.Load(file, BaseSize, Codepoints()) : null);
+    public static Task<RasterisedFont?> Prepare(ILogger log, string assetRoot) =>
+        Task.Run(() => FontFile(assetRoot, log) is { } file ? RasterisedFont.Load(file, BaseSize, Codepoints()) : null);
 
-    /// <summary>Printable ASCII and Latin-1, the ellipsis and the bullet.</summary>
-    private static int[] Codepoints()
+    /// <summary>The shipped font when it is there, else the one fontconfig finds (see <see cref="FontLocator"/>), or null.</summary>
+    public static string? FontFile(string assetRoot, ILogger log)
     {
-        var list = new List<int>(200);
-        for (var c = 0x20; c <= 0x7E; c++)
+        var shipped = Path.Combine(assetRoot, ShippedFont);
+        return FontLocator.IsFontFile(shipped) ? shipped : FontLocator.Find(DataFolders.Cache(), FindFile, log);
+    }
+
+    /// <summary>
+    /// What the game writes and players type: Latin (ASCII, Latin-1, Latin Extended-A and the letters of Latin
+    /// Extended-B that languages use), Greek, Cyrillic (but its combining signs), dashes, quotes and a few signs, and the placeholder.
+    /// </summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>(800);
+        void Add(int from, int to)
         {
-            list.Add(c);
+            for (var c = from; c <= to; c++)
+            {
+                list.Add(c);
+            }
         }
 
-        for (var c = 0xA0; c <= 0xFF; c++)
-        {
-            list.Add(c);
-        }
-
-        list.Add(0x2026);
-        list.Add(0x2022);
+        Add(0x20, 0x7E);
+        Add(0xA0, 0x17F);
+        list.AddRange([0x18F, 0x192, 0x1A0, 0x1A1, 0x1AF, 0x1B0, 0x259, 0x2C6, 0x2C7, 0x2DA, 0x2DC]);
+        Add(0x1CD, 0x1DC);
+        Add(0x218, 0x21B);
+        Add(0x370, 0x3FF);
+        Add(0x400, 0x482);
+        Add(0x48A, 0x4FF);
+        Add(0x2010, 0x2027);
+        list.AddRange([0x2030, 0x2039, 0x203A, 0x203C, 0x2044, 0x20AC, 0x20B4, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193]);
+        list.AddRange([0x2605, 0x2606, 0x263A, 0x2661, 0x2665, 0x266A, 0x266B, 0x2713, ReplacementSign]);
         return [.. list];
     }
 
     /// <summary>The font file fontconfig offers for bold sans-serif, or null.</summary>
     public static string? FindFile() =>
         ToolOutput.Read("fc-match", 3000, "-f", "%{file}", "sans:bold") is { } file && FontLocator.IsFontFile(file) ? file : null;
+
+    private static unsafe HashSet<int> DefaultFontCodepoints(Font font)
+    {
+        var set = new HashSet<int>();
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            set.Add(font.Glyphs[i].Value);
+        }
+
+        return set;
+    }
 }

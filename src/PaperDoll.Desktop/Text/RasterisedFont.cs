@@ -17,14 +17,18 @@ internal sealed unsafe class RasterisedFont
     private Rectangle* recs;
     private Image atlas;
 
-    private RasterisedFont(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    private RasterisedFont(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas, int[] present)
     {
+        Present = present;
         this.size = size;
         this.count = count;
         this.glyphs = glyphs;
         this.recs = recs;
         this.atlas = atlas;
     }
+
+    /// <summary>The code points asked for that the file has a glyph for (one it lacks is kept as an empty glyph, which would draw as nothing).</summary>
+    public int[] Present { get; }
 
     /// <summary>Rasterises the codepoints of a TrueType or OpenType file at <paramref name="size"/> pixels; null when the file has no usable glyphs.</summary>
     public static RasterisedFont? Load(string file, int size, int[] codepoints)
@@ -50,7 +54,17 @@ internal sealed unsafe class RasterisedFont
             return null;
         }
 
-        return new RasterisedFont(size, codepoints.Length, glyphs, recs, WithMipmaps(atlas));
+        // A glyph the file has draws something or at least moves on (a space); one it lacks does neither.
+        var present = new List<int>(codepoints.Length);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if (glyphs[i].Image.Data is not null || glyphs[i].AdvanceX > 0)
+            {
+                present.Add(glyphs[i].Value);
+            }
+        }
+
+        return new RasterisedFont(size, codepoints.Length, glyphs, recs, WithMipmaps(atlas), [.. present]);
     }
 
     /// <summary>Puts the atlas on the graphics card (with mipmaps, so small labels stay smooth) and hands the glyphs to the font; once only.</summary>

@@ -29,10 +29,11 @@ internal sealed class TextLayout
     public bool Fits(string text, float width, float size) =>
         width == Width && size == Size && string.Equals(text, Text, StringComparison.Ordinal);
 
-    public static TextLayout Make(string text, float width, float size, Font font, float spacing)
+    /// <summary>Lays out <paramref name="shown"/>: <paramref name="text"/> as it is drawn, each character the font lacks replaced by the placeholder.</summary>
+    public static TextLayout Make(string text, string shown, float width, float size, Font font, float spacing)
     {
         var wrapped = new List<string>();
-        LineBreaker.Wrap(text, width, line => Raylib.MeasureTextEx(font, line, size, spacing).X, wrapped);
+        LineBreaker.Wrap(shown, width, line => Raylib.MeasureTextEx(font, line, size, spacing).X, wrapped);
         var lines = new TextLine[wrapped.Count];
         for (var i = 0; i < lines.Length; i++)
         {

@@ -8,6 +8,7 @@ namespace PaperDoll.Desktop.Text;
 internal sealed class TextLayoutCache(FontLibrary fonts)
 {
     private readonly ConditionalWeakTable<UiText, TextLayout> layouts = [];
+    private readonly ConditionalWeakTable<UiText, WrittenLayout> written = [];
 
     public Font Font => fonts.Font;
 
@@ -20,8 +21,21 @@ internal sealed class TextLayoutCache(FontLibrary fonts)
             return layout;
         }
 
-        layout = TextLayout.Make(text.Text, width, size, fonts.Font, fonts.Spacing(size));
+        layout = TextLayout.Make(text.Text, fonts.Shown(text.Text), width, size, fonts.Font, fonts.Spacing(size));
         layouts.AddOrUpdate(text, layout);
+        return layout;
+    }
+
+    /// <summary>The layout of words a player wrote (<see cref="UiText.ShrinkTo"/> above 0), drawn at most <paramref name="largest"/> pixels high.</summary>
+    public WrittenLayout ForWritten(UiText text, float width, float height, float largest, float smallest)
+    {
+        if (written.TryGetValue(text, out var layout) && layout.Fits(text.Text, width, height, largest, smallest))
+        {
+            return layout;
+        }
+
+        layout = WrittenLayout.Make(text.Text, width, height, largest, smallest, fonts);
+        written.AddOrUpdate(text, layout);
         return layout;
     }
 }

@@ -52,6 +52,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly CursorLook cursor = new();
     private readonly List<PointerEvent> events = [];
     private readonly List<KeyEvent> keys = [];
+    private readonly List<char> typed = [];
     private readonly RenderTexture2D picture;
     private readonly RenderTexture2D stagePicture;
     private readonly FrameTimes frameTimes = new();
@@ -88,7 +89,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         this.log = log;
 
         // Opening the window takes a while; meanwhile the font is rasterised and the scene's pictures decoded.
-        var font = FontLibrary.Prepare(log);
+        var font = FontLibrary.Prepare(log, engine.Assets.Root);
         textures = new TextureCache(log);
         textures.DecodeAhead(ScenePictures.Files(engine));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -183,10 +184,11 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         var restUntil = engine.RestUntil(shown: !hidden);
         events.Clear();
         keys.Clear();
+        typed.Clear();
         dropped = false;
         ReadInput();
         var rested = 0.0;
-        if (events.Count == 0 && keys.Count == 0 && !dropped && (hidden || (!settling && !owed && drawn)))
+        if (events.Count == 0 && keys.Count == 0 && typed.Count == 0 && !dropped && (hidden || (!settling && !owed && drawn)))
         {
             rested = RestPlan.RestFor(restUntil, engine.Time, SinceStep(), hidden, audio.Streaming, prefetch.Working);
             if (rested > 0)
@@ -206,9 +208,9 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         var since = SinceStep();
         steppedAt = Stopwatch.GetTimestamp();
         frameTimes.Begin();
-        var input = events.Count + keys.Count > 0 || dropped;
+        var input = events.Count + keys.Count + typed.Count > 0 || dropped;
         prefetch.BeforeStep(engine);
-        engine.Step(RestPlan.StepLength(since, rested), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys));
+        engine.Step(RestPlan.StepLength(since, rested), CollectionsMarshal.AsSpan(events), CollectionsMarshal.AsSpan(keys), CollectionsMarshal.AsSpan(typed));
         place.Frame();
         cursor.Update(engine);
         audio.Update(engine);
@@ -241,7 +243,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     }
 
     /// <summary>One scripted frame: a fixed 1/60 s step with the given events, then drawn (paced at 60 a second).</summary>
-    public void Frame(ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keyPresses = default)
+    public void Frame(ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keyPresses = default, ReadOnlySpan<char> text = default)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         frameTimes.Begin();
@@ -249,7 +251,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         // A scripted run in the window still takes what the desktop drops on it, as a person's run does.
         _ = DropReader.Read(engine);
         prefetch.BeforeStep(engine);
-        engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses);
+        engine.Step(HeadlessDriver.FrameSeconds, input, keyPresses, text);
         place.Frame();
         cursor.Update(engine);
         audio.Update(engine);
@@ -366,6 +368,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     {
         pointer.Read(CurrentLetterbox(), events);
         KeyReader.Read(keys, buttons);
+        CharReader.Read(typed);
         dropped |= DropReader.Read(engine);
     }
 

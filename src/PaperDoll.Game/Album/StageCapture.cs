@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Mine;
@@ -51,7 +52,7 @@ public static class StageCapture
             if (c.ActiveSelf && c.Name == CalloutCopyName && c.Get<UiImage>() is { Enabled: true, Sprite: { } picture })
             {
                 callouts.Add(new StageCallout(picture.Name, c.LocalPosition, c.LocalScale, c.ChildCount > 0 && c.Child(0).ActiveSelf,
-                    c.GetBehaviour<StageItemControl>()?.Id ?? 0));
+                    c.GetBehaviour<StageItemControl>()?.Id ?? 0, c.GetBehaviour<BubbleText>()?.Text ?? string.Empty));
             }
         }
 
@@ -283,6 +284,8 @@ public static class StageCapture
         {
             o.Child(0).SetActive(callout.Sparkle);
         }
+
+        BubbleText.Dress(o, callout.Picture, callout.Text);
     }
 
     /// <summary>Takes an item off the stage as the bin would, so that a later put can bring it back.</summary>

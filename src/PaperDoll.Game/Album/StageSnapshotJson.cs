@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Mine;
 using PaperDoll.Game.Model;
@@ -11,7 +12,7 @@ namespace PaperDoll.Game.Album;
 /// <summary>
 /// The stage of an album entry as JSON text, the form the album's table keeps. Reading checks everything it is
 /// given: a picture or item name is a plain name (letters, digits, ' ', '-', '_'), a slot is one of the slot
-/// table's keys, numbers are finite; anything else makes the entry unreadable (<see cref="FormatException"/>),
+/// table's keys, numbers are finite, a bubble's words are at most 140 characters with no control characters; anything else makes the entry unreadable (<see cref="FormatException"/>),
 /// never a picture loaded from elsewhere.
 /// </summary>
 public static class StageSnapshotJson
@@ -92,6 +93,7 @@ public static class StageSnapshotJson
                 WriteVector(json, "at", callout.Local);
                 WriteVector(json, "scale", new Vector3(callout.Scale, 0f));
                 json.WriteBoolean("sparkle", callout.Sparkle);
+                json.WriteString("text", callout.Text);
                 json.WriteEndObject();
             }
 
@@ -202,7 +204,15 @@ public static class StageSnapshotJson
     private static StageCallout Callout(JsonElement e)
     {
         var scale = Vector(e.GetProperty("scale"));
-        return new StageCallout(Name(e.GetProperty("picture")), Vector(e.GetProperty("at")), new Vector2(scale.X, scale.Y), e.GetProperty("sparkle").GetBoolean());
+        return new StageCallout(Name(e.GetProperty("picture")), Vector(e.GetProperty("at")), new Vector2(scale.X, scale.Y), e.GetProperty("sparkle").GetBoolean(),
+            Text: e.TryGetProperty("text", out var text) ? Written(text) : string.Empty);
+    }
+
+    /// <summary>Words as a player could have written them in a bubble (see <see cref="TextEdit.IsWritten"/>).</summary>
+    private static string Written(JsonElement e)
+    {
+        var text = e.GetString() ?? throw new FormatException("a bubble's words are not text");
+        return TextEdit.IsWritten(text) ? text : throw new FormatException("a bubble's words are longer than a bubble holds or hold control characters");
     }
 
     private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)

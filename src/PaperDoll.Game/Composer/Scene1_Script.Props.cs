@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.History;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Components;
@@ -57,6 +58,8 @@ public sealed partial class Scene1_Script
         {
             callout.Child(0).SetActive(true);
         }
+
+        BubbleText.Dress(callout, PressedItem());
     }
 
     public void sticker_btn() => DropOnStage(StickerPref, ComposerPanels.Stickers.Folder);

@@ -5,7 +5,7 @@ namespace PaperDoll.Game.History;
 
 /// <summary>
 /// What a composer step changes: the stage, as <see cref="StageCapture"/> reads it and puts it back (the background
-/// and its place on the rail, the bubbles' container, and every doll, sticker, gift and bubble).
+/// and its place on the rail, the bubbles' container, and every doll, sticker, gift and bubble with its words).
 /// <para>A change that builds a whole new stage (the album's "replace the stage") is one step when it runs inside
 /// <see cref="Track"/>: the items it replaces are put away, not removed.</para>
 /// </summary>

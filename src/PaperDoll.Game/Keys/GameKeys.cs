@@ -1,4 +1,5 @@
 using PaperDoll.Game.Album;
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.History;
@@ -9,21 +10,29 @@ namespace PaperDoll.Game.Keys;
 
 /// <summary>
 /// The game's keys, one row each, in the order they are tried: the general rows (a popup is open) before each
-/// screen's own. The README's key table is this table (a test compares them); add a row here and there.
+/// screen's own. While the player writes in a bubble only the writing rows, fullscreen and quit act; every other key
+/// goes to the writing. The README's key table is this table (a test compares them); add a row here and there.
 /// </summary>
 public static class GameKeys
 {
     public static readonly KeyTable Table = new(
     [
+        new("Enter", KeyScope.Composer, "While writing in a bubble: finishes the words (one undo step)", WritingKeys.Finish, whileWriting: true),
+        new("Esc", KeyScope.Composer, "While writing in a bubble: stops, leaving the words as they were before", WritingKeys.Cancel, whileWriting: true),
+        new("Backspace / Delete", KeyScope.Composer, "While writing in a bubble: deletes the character before or after the caret", WritingKeys.Edit, whileWriting: true),
+        new("Left / Right / Home / End", KeyScope.Composer, "While writing in a bubble: moves the caret", WritingKeys.Edit, whileWriting: true),
+        new("Ctrl+Z", KeyScope.Composer, "While writing in a bubble: undoes the last typing or deleting in it", WritingKeys.UndoTyping, whileWriting: true),
+        new("Ctrl+Shift+Z / Ctrl+Y", KeyScope.Composer, "While writing in a bubble: redoes it", WritingKeys.RedoTyping, whileWriting: true),
         new("Esc", KeyScope.Everywhere, "Closes the topmost popup, panel or advertisement (presses its close or No button)", EscapeAndEnter.CloseTopmost),
         new("Esc", KeyScope.Editor, "With nothing open: back to the composer, as the back arrow (a dressed new doll first asks whether to keep her)", EscapeAndEnter.EditorBack),
         new("Esc", KeyScope.Composer, "With a stage item picked: lets go of it", ChangeKeys.LetGo),
         new("Esc", KeyScope.Composer, "With nothing open: opens the settings panel (music, click sounds, quit)", EscapeAndEnter.ComposerMenu),
         new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),
         new("Enter / Space", KeyScope.Everywhere, "Presses the default button of the topmost popup (Yes, OK, accept)", EscapeAndEnter.PressDefault),
-        new("F11 / Alt+Enter", KeyScope.Everywhere, "Fullscreen on and off (borderless on the monitor; kept with the window's size and place for the next run)", ToggleFullscreen),
+        new("Enter", KeyScope.Composer, "With a blank speech bubble picked: starts writing in it (as the pencil of its bar)", WritingKeys.Start),
+        new("F11 / Alt+Enter", KeyScope.Everywhere, "Fullscreen on and off (borderless on the monitor; kept with the window's size and place for the next run); also while writing", ToggleFullscreen, whileWriting: true),
         new("Ctrl+S", KeyScope.Editor, "Keep this doll: asks as the save button does", e => ButtonPress.First(e, nameof(Script_Scene2.saveFun))),
-        new("Ctrl+Q", KeyScope.Everywhere, "Quits the game (everything made is kept)", EscapeAndEnter.Quit),
+        new("Ctrl+Q", KeyScope.Everywhere, "Quits the game (everything made is kept); also while writing", EscapeAndEnter.Quit, whileWriting: true),
         new("Ctrl+Z", ChangeKeys.EditorAndComposer, "Undoes the last change of this visit (as the undo button)", ChangeKeys.Undo),
         new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),
         new("Ctrl+S", KeyScope.Composer, "Saves the stage as a picture and keeps it in the album (the camera button)", e => ButtonPress.First(e, nameof(AlbumPanel.SavePicture))),

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Composer;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
@@ -81,6 +82,14 @@ public static class ComposerPopups
         .. ComposerPanels.All.Where(p => p.Lockable).Select(p =>
         {
             var slot = kit.Picture(panel, p.Name + "_BU", null, 200f, 150f, Anchor.Centre, 0f, 10f, ImageFit.ContainContent);
+            if (p == ComposerPanels.Callouts)
+            {
+                // A callout's word is a layer of its own, shown over the bubble.
+                var words = kit.Picture(slot, "Words", null, 200f, 150f, Anchor.Centre, 0f, 0f, ImageFit.ContainContent);
+                (words.Get<UiImage>()!.CatchesPointer, words.Get<UiImage>()!.Enabled) = (false, false);
+                slot.AddBehaviour(new WordsOverPicture { Words = words });
+            }
+
             slot.SetActive(false);
             return slot;
         }),

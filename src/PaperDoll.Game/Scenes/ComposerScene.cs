@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Stage;
@@ -140,7 +141,8 @@ public static class ComposerScene
             for (var i = 0; i < names.Count; i++)
             {
                 var locked = prop.Lockable && SceneKit.StartsLocked(i);
-                objects.Add(kit.ItemTile(items, SceneKit.ItemObjectName(names[i]), prop.Folder, names[i], cell, script, prop.Handler, locked));
+                objects.Add(kit.ItemTile(items, SceneKit.ItemObjectName(names[i]), prop.Folder, names[i], cell, script, prop.Handler, locked,
+                    detailItem: prop == ComposerPanels.Callouts ? WordsOf(kit, names[i]) : null));
             }
 
             var panel = items.Parent!;
@@ -170,6 +172,10 @@ public static class ComposerScene
         panels.Add(AlbumTab.Build(kit, canvas, column, PropsHeight));
         script.Panel_Array = [.. panels];
     }
+
+    /// <summary>A callout's words layer (its tile shows it over the bubble), or null for a blank bubble.</summary>
+    private static string? WordsOf(SceneKit kit, string callout) =>
+        kit.ItemsOf(ComposerPanels.Callouts.Folder + BubbleText.WordsFolder).Contains(callout, StringComparer.Ordinal) ? BubbleText.WordsFolder + callout : null;
 
     /// <summary>Tab <paramref name="t"/> of <paramref name="count"/>, spread evenly over the bar; the first starts lit.</summary>
     private static void Tab(SceneKit kit, SceneObject tabs, string panelName, string icon, int t, int count, Scene1_Script script)

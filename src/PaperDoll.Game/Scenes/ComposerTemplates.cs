@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Stage;
 using PaperDoll.Platform.Components;
@@ -91,17 +92,26 @@ public static class ComposerTemplates
         return prop;
     }
 
-    /// <summary>A speech bubble: its image, child 0 a sparkle shown once it is placed.</summary>
+    /// <summary>
+    /// A speech bubble: its image, child 0 a sparkle shown once it is placed, child 1 its words layer (never mirrored)
+    /// and child 2 the player's words.
+    /// </summary>
     private static SceneObject Callout(SceneKit kit)
     {
         var callout = kit.Engine.CreateTemplate("CalloutPrefab");
-        callout.Rect = new UiRect { Size = new Vector2(240f, 165f), Pivot = new Vector2(0.5f, 0.5f), Anchor = new Vector2(0.5f, 0.5f) };
+        var size = new Vector2(240f, 165f);
+        callout.Rect = new UiRect { Size = size, Pivot = new Vector2(0.5f, 0.5f), Anchor = new Vector2(0.5f, 0.5f) };
         kit.Image(callout, null, fit: ImageFit.Contain);
         var sparkle = kit.Picture(callout, "Sparkle", "Effects/Sparkle", 44f, 44f, Anchor.TopRight, 6f, 6f);
         sparkle.Get<UiImage>()!.CatchesPointer = false;
         sparkle.SetActive(false);
+        var words = kit.Picture(callout, "Words", null, size.X, size.Y);
+        var layer = words.Get<UiImage>()!;
+        (layer.CatchesPointer, layer.Upright, layer.Enabled) = (false, true, false);
+        var label = kit.Label(callout, "Text", string.Empty, size.X, size.Y, Anchor.Centre, 0f, 0f, 28f);
         callout.AddBehaviour(new MouseDragBehaviour());
         callout.AddBehaviour(new StageItemControl());
+        callout.AddBehaviour(new BubbleText { Words = words, Label = label.Owner });
         return callout;
     }
 }

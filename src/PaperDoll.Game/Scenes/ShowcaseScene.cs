@@ -41,7 +41,8 @@ public static class ShowcaseScene
         kit.Sprite(null, "Gift", "Gifts/Gift-6", 3.8f, -2.6f, 10, 1.4f);
 
         var canvas = kit.Canvas();
-        kit.Picture(canvas, "Callout", "Callouts/Callout-3", 320f, 220f, Anchor.Centre, 40f, 170f);
+        var callout = kit.Picture(canvas, "Callout", "Callouts/Callout-3", 320f, 220f, Anchor.Centre, 40f, 170f);
+        kit.Picture(callout, "Words", "Callouts/Words/Callout-3", 320f, 220f);
         kit.Label(canvas, "Caption", "Paper Doll Studio", 600f, 60f, Anchor.Bottom, 0f, 24f, 40f);
     }
 

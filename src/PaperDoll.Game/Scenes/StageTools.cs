@@ -7,7 +7,7 @@ namespace PaperDoll.Game.Scenes;
 
 /// <summary>
 /// The composer's selection: the outline drawn round the picked stage item (it catches no presses) and the small
-/// bar beside it with mirror, bring to front and send to back. Both lie over the stage and the bubbles.
+/// bar beside it with mirror, bring to front and send to back (and the pencil of a blank speech bubble). Both lie over the stage and the bubbles.
 /// </summary>
 public static class StageTools
 {
@@ -43,6 +43,10 @@ public static class StageTools
             x += ToolSize + ToolGap;
         }
 
+        // The pencil comes last, shown (and the bar widened for it) only for a blank speech bubble.
+        selection.WriteButton = kit.Button(bar, "Write", "UI/Button-Write", ToolSize, ToolSize, Anchor.Left, x, 0f, selection, nameof(StageSelection.Write_btn));
+        selection.BarWidth = width;
+        selection.WriteWidth = ToolSize + ToolGap;
         selection.Frame = frame;
         selection.Bar = bar;
         frame.SetActive(false);

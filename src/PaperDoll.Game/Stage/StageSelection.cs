@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.History;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
@@ -10,7 +11,8 @@ namespace PaperDoll.Game.Stage;
 
 /// <summary>
 /// The stage item the player picked last: a subtle outline round it and, beside it, a small bar to mirror it and
-/// bring it to the front or send it to the back (F, PageUp and PageDown press the same buttons). Pressing the bare
+/// bring it to the front or send it to the back (F, PageUp and PageDown press the same buttons), and for a blank
+/// speech bubble a pencil to write in it (Enter presses it). Pressing the bare
 /// stage, or the item leaving the stage (the bin, an undo), lets go of it. Every change is one undo step.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
@@ -22,6 +24,7 @@ public sealed class StageSelection : SceneBehaviour
         { nameof(Flip_btn), static s => s.Flip_btn() },
         { nameof(Front_btn), static s => s.Front_btn() },
         { nameof(Back_btn), static s => s.Back_btn() },
+        { nameof(Write_btn), static s => s.Write_btn() },
     };
 
     /// <summary>How far the outline stands off the item, and the bar off the outline, in reference pixels.</summary>
@@ -30,6 +33,14 @@ public sealed class StageSelection : SceneBehaviour
     public SceneObject? Frame;
     public SceneObject? Bar;
 
+    /// <summary>The bar's pencil, shown for a blank speech bubble: it starts (and finishes) writing in it.</summary>
+    public SceneObject? WriteButton;
+
+    /// <summary>The bar's width without the pencil, and what the pencil adds.</summary>
+    public float BarWidth;
+
+    public float WriteWidth;
+
     /// <summary>The screen area the bar is kept in (the stage between the side columns, under the banner).</summary>
     public Bounds2 Area = new(0f, 0f, Engine.ReferenceWidth, Engine.ReferenceHeight);
 
@@ -37,6 +48,9 @@ public sealed class StageSelection : SceneBehaviour
 
     /// <summary>The stage the player sees, between the side columns and under the banner (set by the scene).</summary>
     public static Bounds2 VisibleStage(Engine engine) => Of(engine)?.Area ?? new Bounds2(0f, 0f, Engine.ReferenceWidth, Engine.ReferenceHeight);
+
+    /// <summary>The frame in which the item picked now was picked (a press on it in a later frame is a second press).</summary>
+    public long PickedFrame { get; private set; }
 
     protected override HandlerTable Handlers => HandlerList;
 
@@ -48,7 +62,13 @@ public sealed class StageSelection : SceneBehaviour
 
     public void Select(StageItemControl? item)
     {
-        Selected = item is { OnStage: true } ? item : null;
+        var picked = item is { OnStage: true } ? item : null;
+        if (!ReferenceEquals(picked, Selected))
+        {
+            PickedFrame = Engine.Frame;
+        }
+
+        Selected = picked;
         Place();
     }
 
@@ -64,6 +84,21 @@ public sealed class StageSelection : SceneBehaviour
 
     /// <summary>Sends the selected item behind the other stage items (PageDown).</summary>
     public void Back_btn() => Change(item => StageLayers.SendToBack(Engine, item));
+
+    /// <summary>Starts writing in the picked blank bubble, or finishes the writing (Enter, when no writing is under way).</summary>
+    public void Write_btn()
+    {
+        if (BubbleText.Of(Selected) is not { Blank: true } bubble)
+        {
+            return;
+        }
+
+        ClickSound.Play(Engine);
+        if (!bubble.Finish())
+        {
+            bubble.BeginWriting();
+        }
+    }
 
     protected override void SceneStart() => Place();
 
@@ -108,8 +143,11 @@ public sealed class StageSelection : SceneBehaviour
             Frame.Position = new Vector3(b.Centre.X, b.Centre.Y, 0f);
         }
 
+        var writes = BubbleText.Of(Selected) is { Blank: true };
+        WriteButton?.SetActive(writes);
         if (Bar?.Rect is { } bar)
         {
+            bar.Size = bar.Size with { X = BarWidth + (writes ? WriteWidth : 0f) };
             var half = bar.Size / 2f;
             var above = b.MaxY + Margin + 4f + half.Y;
             var y = above + half.Y <= Area.MaxY ? above : b.MinY - Margin - 4f - half.Y;

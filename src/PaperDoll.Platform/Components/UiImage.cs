@@ -15,6 +15,9 @@ public sealed class UiImage : SceneComponent
 
     public bool FlipX { get; set; }
 
+    /// <summary>Never drawn mirrored by a negative scale of its own or its parents' (the words on a mirrored speech bubble); <see cref="FlipX"/> still applies.</summary>
+    public bool Upright { get; set; }
+
     /// <summary>How much of the image is drawn, from the left: kept within 0..1.</summary>
     public float FillAmount
     {
@@ -40,6 +43,7 @@ public sealed class UiImage : SceneComponent
         Sprite = Sprite,
         Color = Color,
         FlipX = FlipX,
+        Upright = Upright,
         FillAmount = fillAmount,
         Fit = Fit,
         SliceBorder = SliceBorder,

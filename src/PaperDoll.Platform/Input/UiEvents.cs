@@ -39,6 +39,12 @@ public sealed class UiEvents
 
     public bool PointerIsDown => pointerId is not null;
 
+    /// <summary>
+    /// What the player is writing into, if anything: the frame's typed text goes to it, and the key table lets only
+    /// its writing keys act meanwhile. A scene load ends it.
+    /// </summary>
+    public ITextInput? TextFocus { get; set; }
+
     /// <summary>The stage behaviours the pointer holds now (pressed and not yet let go).</summary>
     public IReadOnlyList<IWorldPointerTarget> Held => held;
 
@@ -196,6 +202,7 @@ public sealed class UiEvents
         scroller = null;
         dragging = false;
         Selection = null;
+        TextFocus = null;
     }
 
     private void Down(in PointerEvent e)
@@ -207,6 +214,10 @@ public sealed class UiEvents
         held.Clear();
         watchers.Clear();
         var ui = HitUi(e.Position);
+        var stageObject = ui is null ? HitWorld(e.Position) : null;
+
+        // Writing ends before the press does anything else (a press on the undo button undoes the finished writing).
+        TextFocus?.Pressed(ui ?? stageObject);
         if (ui is not null)
         {
             pressedButton = FindButton(ui);
@@ -216,7 +227,7 @@ public sealed class UiEvents
                 CollectWatchers(o);
             }
         }
-        else if (HitWorld(e.Position) is { } stageObject)
+        else if (stageObject is not null)
         {
             pressedButton = stageObject.Get<UiButton>() is { Enabled: true } b ? b : null;
             foreach (var behaviour in stageObject.BehaviourList)
