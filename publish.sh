@@ -99,6 +99,8 @@ require "$linux" paperdoll libraylib.so libe_sqlite3.so libSkiaSharp.so studio.p
 for size in "${icons[@]}"; do
   require "$linux" "assets/Icon/$size.png"
 done
+# The font every word is drawn in (fontconfig's is only a fallback).
+require "$linux" assets/Fonts/DejaVuSans-Bold.ttf
 said=$("$linux/paperdoll" --version)
 if [ "$said" != "$version" ]; then
   echo "publish.sh: the program says its version is '$said', the build is $version" >&2
@@ -117,14 +119,14 @@ if [ "$all" = true ]; then
     rm -f "$work/$rid/$base/studio.paperdoll.game.desktop"
   done
   win=$work/win-x64/$base
-  require "$win" paperdoll.exe paperdoll.dll raylib.dll e_sqlite3.dll libSkiaSharp.dll "${shared[@]}"
+  require "$win" paperdoll.exe paperdoll.dll raylib.dll e_sqlite3.dll libSkiaSharp.dll assets/Fonts/DejaVuSans-Bold.ttf "${shared[@]}"
   native "$win" paperdoll.exe 'PE32\+ executable.*x86-64'
   native "$win" raylib.dll 'PE32\+ executable.*x86-64'
   native "$win" e_sqlite3.dll 'PE32\+ executable.*x86-64'
   native "$win" libSkiaSharp.dll 'PE32\+ executable.*x86-64'
   pack win-x64 zip
   mac=$work/osx-arm64/$base
-  require "$mac" paperdoll paperdoll.dll libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib "${shared[@]}"
+  require "$mac" paperdoll paperdoll.dll libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib assets/Fonts/DejaVuSans-Bold.ttf "${shared[@]}"
   native "$mac" paperdoll 'Mach-O 64-bit.*arm64'
   native "$mac" libraylib.dylib 'Mach-O 64-bit.*arm64'
   native "$mac" libe_sqlite3.dylib 'Mach-O 64-bit.*arm64'

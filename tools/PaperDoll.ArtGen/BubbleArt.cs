@@ -49,9 +49,9 @@ internal static class BubbleArt
             b = Ink.Union(b, Ink.Circle((160 * s) + (float)(Math.Cos(a) * 126 * s), (92 * s) + (float)(Math.Sin(a) * 64 * s), 23 * s));
         }
 
-        Ink.Shape(c, b, Ink.Hex(0xf3eeff), 8);
-        Ink.Shape(c, Ink.Circle(76 * s, 186 * s, 13 * s), Ink.Hex(0xf3eeff), 3);
-        Ink.Shape(c, Ink.Circle(50 * s, 206 * s, 8 * s), Ink.Hex(0xf3eeff), 2);
+        Ink.Shape(c, b, Ink.Hex(0xfff8e6), 8);
+        Ink.Shape(c, Ink.Circle(76 * s, 186 * s, 13 * s), Ink.Hex(0xfff8e6), 3);
+        Ink.Shape(c, Ink.Circle(50 * s, 206 * s, 8 * s), Ink.Hex(0xfff8e6), 2);
     }
 
     private static void Shout(SKCanvas c, float s)

@@ -90,8 +90,9 @@ public sealed class ScriptRunner
                 Key(rest);
                 break;
             case "type":
+                // Everything after "type " is typed, spaces at its start too.
                 Need(rest, "type TEXT (e.g. type Hallo Welt — привет)");
-                driver.Frame([], [], rest);
+                driver.Frame([], [], line.AsSpan()[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
                 break;
             case "drop":
                 Drop(rest);

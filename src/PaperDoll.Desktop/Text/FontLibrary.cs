@@ -129,7 +129,7 @@ internal sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// What the game writes and players type: Latin (ASCII, Latin-1, Latin Extended-A and the letters of Latin
-    /// Extended-B that languages use), Greek, Cyrillic (but its combining signs), dashes, quotes and a few signs, and the placeholder.
+    /// Extended-B that languages use, and the combining accents), Greek, Cyrillic (but its combining signs), dashes, quotes and a few signs, and the placeholder.
     /// </summary>
     public static int[] Codepoints()
     {
@@ -146,6 +146,7 @@ internal sealed class FontLibrary : IDisposable
         Add(0xA0, 0x17F);
         list.AddRange([0x18F, 0x192, 0x1A0, 0x1A1, 0x1AF, 0x1B0, 0x259, 0x2C6, 0x2C7, 0x2DA, 0x2DC]);
         Add(0x1CD, 0x1DC);
+        Add(0x300, 0x36F);
         Add(0x218, 0x21B);
         Add(0x370, 0x3FF);
         Add(0x400, 0x482);

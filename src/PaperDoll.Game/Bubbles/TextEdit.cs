@@ -8,8 +8,8 @@ namespace PaperDoll.Game.Bubbles;
 /// at the caret, Backspace and Delete take the character before or after it, the arrows, Home and End move it, and
 /// undo and redo step back and forth through this writing (a run of typing, or of deleting, is one step). A character
 /// is what a player counts as one (a letter with its accent, an emoji): the caret never stands inside one, and there
-/// are at most <see cref="Limit"/>. Typed text is kept composed (an "e" and a combining accent become "é") and
-/// without control characters or line breaks.
+/// are at most <see cref="Limit"/> (a combining accent typed after a letter joins it and takes no room). Typed text
+/// is kept without control characters or line breaks.
 /// </summary>
 public sealed class TextEdit
 {
@@ -40,7 +40,7 @@ public sealed class TextEdit
     /// <summary>The characters of <paramref name="text"/>, as a player counts them.</summary>
     public static int Length(string text) => new StringInfo(text ?? string.Empty).LengthInTextElements;
 
-    /// <summary>Whether <paramref name="text"/> could have been written in a bubble: composed, no control characters, at most <see cref="Limit"/> characters.</summary>
+    /// <summary>Whether <paramref name="text"/> could have been written in a bubble: no control characters, at most <see cref="Limit"/> characters.</summary>
     public static bool IsWritten(string text) =>
         text is not null && string.Equals(Clean(text), text, StringComparison.Ordinal) && Length(text) <= Limit;
 
@@ -59,8 +59,7 @@ public sealed class TextEdit
         for (var e = StringInfo.GetTextElementEnumerator(clean); e.MoveNext();)
         {
             // A combining mark joins the character before it and takes no room of its own.
-            var joined = (before + added + e.GetTextElement()).Normalize(NormalizationForm.FormC);
-            if (Length(joined + after) > Limit)
+            if (Length(before + added + e.GetTextElement() + after) > Limit)
             {
                 break;
             }
@@ -74,9 +73,8 @@ public sealed class TextEdit
         }
 
         Remember(Change.Typing);
-        var start = (before + added).Normalize(NormalizationForm.FormC);
-        Text = start + after;
-        Caret = start.Length;
+        Text = before + added + after;
+        Caret = before.Length + added.Length;
         return true;
     }
 
@@ -176,7 +174,7 @@ public sealed class TextEdit
     private int Next(int index) => index + StringInfo.GetNextTextElementLength(Text, index);
 
     /// <summary>
-    /// Composed, one line, nothing invisible that steers: tabs and line breaks become spaces; other control characters
+    /// One line, nothing invisible that steers: tabs and line breaks become spaces; other control characters
     /// and the marks that override the writing direction go.
     /// </summary>
     private static string Clean(string text)
@@ -194,6 +192,6 @@ public sealed class TextEdit
             }
         }
 
-        return clean.ToString().Normalize(NormalizationForm.FormC);
+        return clean.ToString();
     }
 }

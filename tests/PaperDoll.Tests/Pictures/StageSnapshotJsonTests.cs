@@ -5,13 +5,16 @@ namespace PaperDoll.Tests.Pictures;
 
 public sealed class StageSnapshotJsonTests
 {
+    /// <summary>Enough characters to take the bubble's words past the 140 a bubble holds.</summary>
+    private const string LongWords = " and on and on and on and on and on and on and on and on and on and on and on and on and on and on and on and on and on and on";
+
     private static readonly StageSnapshot Stage = new("Background-2", -1.25f, new Vector3(0f, 60f, 0f),
     [
         new StageItem(StageItemKind.Figure, new Vector3(-0.4f, 1.6f, 0f), new Vector2(-0.55f, 0.55f), 0f, 12, false, string.Empty,
             new Dictionary<string, string> { ["ShirtL"] = "Shirt-2", ["HF_A"] = "FH-1-a", ["Skincolor"] = "RGBA(196, 140, 100, 255)" }),
         new StageItem(StageItemKind.Sticker, new Vector3(1.1f, 0.3f, 0f), new Vector2(0.66f, 0.66f), 0f, 21, true, "Sticker-3", new Dictionary<string, string>()),
     ],
-    [new StageCallout("Callout-2", new Vector3(2.2f, 2.2f, 0f), Vector2.One, true)]);
+    [new StageCallout("Callout-2", new Vector3(2.2f, 2.2f, 0f), Vector2.One, true), new StageCallout("Speech", Vector3.Zero, Vector2.One, false, "Hi there, ßüé привет")]);
 
     [Fact]
     public void AStageReadsBackExactlyAsWritten()
@@ -21,13 +24,26 @@ public sealed class StageSnapshotJsonTests
         Assert.Equal(text, StageSnapshotJson.Write(back));
         Assert.Equal(new Vector2(-0.55f, 0.55f), back.Items[0].Scale);
         Assert.Equal("Shirt-2", back.Items[0].Slots["ShirtL"]);
+        Assert.Equal("Hi there, ßüé привет", back.Callouts[1].Text);
+    }
+
+    [Fact]
+    public void AStageOfTheFirstLayoutHasBubblesWithoutWords()
+    {
+        var first = StageSnapshotJson.Write(Stage).Replace("\"layout\":2", "\"layout\":1", StringComparison.Ordinal)
+            .Replace(",\"text\":\"\"", string.Empty, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"text\":\"\"", first, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, StageSnapshotJson.Read(first).Callouts[0].Text);
     }
 
     [Theory]
     [InlineData("\"Sticker-3\"", "\"../../../etc/passwd\"")]
     [InlineData("\"ShirtL\"", "\"NotASlot\"")]
     [InlineData("\"RGBA(196, 140, 100, 255)\"", "\"pink\"")]
-    [InlineData("\"layout\":1", "\"layout\":9")]
+    [InlineData("\"layout\":2", "\"layout\":9")]
+    [InlineData("\"Hi there", "\"Hi there\\u0007")]
+    [InlineData("\"Hi there", "\"Hi there\\u202E")]
+    [InlineData("\"Hi there", "\"Hi there" + LongWords)]
     [InlineData("\"Sticker\"", "\"Dragon\"")]
     [InlineData("-1.25", "\"left\"")]
     [InlineData("[0,60,0]", "[0,60]")]

@@ -73,6 +73,30 @@ public sealed class WindowInputTests
         Assert.Equal(["Esc", "Ctrl+Z", "Ctrl+Shift+Z", "Alt+Enter", "Ctrl+Z", "Enter"], table.Seen);
     }
 
+    [FakeInputFact]
+    public void CharactersTypedAtTheWindowReachTheTypingFocusAsTextAndTheirKeysTheKeyTable()
+    {
+        using var fake = FakeInput.Required();
+        using var engine = new Engine(new EngineOptions());
+        var table = new Recorder();
+        var typing = new Typing();
+        engine.Keys = table;
+        engine.Ui.TextFocus = typing;
+
+        using var host = new WindowHost(engine, NullLogger.Instance);
+        PointAtWindowCentre(host, fake);
+        fake.Chord(0x68);
+        fake.Chord(0x69);
+        fake.Chord(FakeInput.ShiftLeft, 0x61);
+        Frames(host, 2);
+        fake.Chord(0x20);
+        fake.Chord(0xff08); // Backspace: a key, not a character
+        FramesUntil(host, () => typing.Text.Length >= 4 && table.Seen.Count >= 5);
+
+        Assert.Equal("hiA ", typing.Text);
+        Assert.Equal(["H", "I", "Shift+A", "Space", "Backspace"], table.Seen);
+    }
+
     private static void PointAtWindowCentre(WindowHost host, FakeInput fake)
     {
         Frames(host, 3);
@@ -100,6 +124,19 @@ public sealed class WindowInputTests
         for (var i = 0; i < count; i++)
         {
             host.InteractiveFrame();
+        }
+    }
+
+    private sealed class Typing : ITextInput
+    {
+        public string Text { get; private set; } = string.Empty;
+
+        public double NextLookAt => double.PositiveInfinity;
+
+        public void Typed(ReadOnlySpan<char> text) => Text += text.ToString();
+
+        public void Pressed(SceneObject? hit)
+        {
         }
     }
 
