@@ -93,7 +93,11 @@ public static class StageSnapshotJson
                 WriteVector(json, "at", callout.Local);
                 WriteVector(json, "scale", new Vector3(callout.Scale, 0f));
                 json.WriteBoolean("sparkle", callout.Sparkle);
-                json.WriteString("text", callout.Text);
+                if (callout.Text.Length > 0)
+                {
+                    json.WriteString("text", callout.Text);
+                }
+
                 json.WriteEndObject();
             }
 

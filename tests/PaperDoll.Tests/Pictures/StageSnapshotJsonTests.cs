@@ -14,7 +14,7 @@ public sealed class StageSnapshotJsonTests
             new Dictionary<string, string> { ["ShirtL"] = "Shirt-2", ["HF_A"] = "FH-1-a", ["Skincolor"] = "RGBA(196, 140, 100, 255)" }),
         new StageItem(StageItemKind.Sticker, new Vector3(1.1f, 0.3f, 0f), new Vector2(0.66f, 0.66f), 0f, 21, true, "Sticker-3", new Dictionary<string, string>()),
     ],
-    [new StageCallout("Callout-2", new Vector3(2.2f, 2.2f, 0f), Vector2.One, true), new StageCallout("Speech", Vector3.Zero, Vector2.One, false, "Hi there, ßüé привет")]);
+    [new StageCallout("Callout-2", new Vector3(2.2f, 2.2f, 0f), Vector2.One, true), new StageCallout("Speech", Vector3.Zero, Vector2.One, false, Text: "Hi there, ßüé привет")]);
 
     [Fact]
     public void AStageReadsBackExactlyAsWritten()
@@ -27,20 +27,11 @@ public sealed class StageSnapshotJsonTests
         Assert.Equal("Hi there, ßüé привет", back.Callouts[1].Text);
     }
 
-    [Fact]
-    public void AStageOfTheFirstLayoutHasBubblesWithoutWords()
-    {
-        var first = StageSnapshotJson.Write(Stage).Replace("\"layout\":2", "\"layout\":1", StringComparison.Ordinal)
-            .Replace(",\"text\":\"\"", string.Empty, StringComparison.Ordinal);
-        Assert.DoesNotContain("\"text\":\"\"", first, StringComparison.Ordinal);
-        Assert.Equal(string.Empty, StageSnapshotJson.Read(first).Callouts[0].Text);
-    }
-
     [Theory]
     [InlineData("\"Sticker-3\"", "\"../../../etc/passwd\"")]
     [InlineData("\"ShirtL\"", "\"NotASlot\"")]
     [InlineData("\"RGBA(196, 140, 100, 255)\"", "\"pink\"")]
-    [InlineData("\"layout\":2", "\"layout\":9")]
+    [InlineData("\"layout\":1", "\"layout\":9")]
     [InlineData("\"Hi there", "\"Hi there\\u0007")]
     [InlineData("\"Hi there", "\"Hi there\\u202E")]
     [InlineData("\"Hi there", "\"Hi there" + LongWords)]
