@@ -41,15 +41,15 @@ internal sealed class DesktopAppServices(string applicationId, string gameFolder
     /// Shows a folder of the player's in the file manager: one the game itself chose and wrote into (the pictures
     /// folder), handed to xdg-open as its file address, in one argument. A folder that is not there is refused.
     /// </summary>
-    public void OpenFolder(string folder)
+    public OpenOutcome OpenFolder(string folder)
     {
         if (string.IsNullOrEmpty(folder) || folder.Any(char.IsControl) || !Path.IsPathRooted(folder) || !Directory.Exists(folder))
         {
             log.LogWarning("Refused to open the folder \"{Folder}\": it is not there", Printable(folder));
-            return;
+            return OpenOutcome.Refused;
         }
 
-        Launch(new Uri(AddressPolicy.FileAddress(folder)));
+        return Launch(new Uri(AddressPolicy.FileAddress(folder)));
     }
 
     /// <summary>

@@ -115,7 +115,7 @@ internal static class GameLauncher
         if (prefs.Folder is { } saves)
         {
             // The player's own pictures are kept in the save folder, beside the file that lists them.
-            engine.RunState<PictureIntake>().Importer = new PictureImporter(saves, logs.CreateLogger("PaperDoll.MyPictures"), app.OpenFolder);
+            engine.RunState<PictureIntake>().Importer = new PictureImporter(saves, logs.CreateLogger("PaperDoll.MyPictures"), f => app.OpenFolder(f));
         }
 
         GameScenes.RegisterAll(engine);

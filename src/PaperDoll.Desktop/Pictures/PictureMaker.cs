@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Sharing;
 using PaperDoll.Platform.Pictures;
 using PaperDoll.Platform.Scene;
+using PaperDoll.Platform.Services;
 using Raylib_cs;
 
 namespace PaperDoll.Desktop.Pictures;
@@ -12,7 +13,7 @@ namespace PaperDoll.Desktop.Pictures;
 /// file the request names) and makes a small thumbnail of it. A folder that cannot be written is reported in
 /// words for the player; nothing of the game is touched.
 /// </summary>
-internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePainter? stage, Action<string> openFolder, TimeProvider? clock = null)
+internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePainter? stage, Func<string, OpenOutcome> openFolder, TimeProvider? clock = null)
     : IPictureMaker
 {
     /// <summary>The box a thumbnail fits in, in pixels.</summary>
@@ -93,15 +94,15 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
     }
 
     /// <summary>Opens a folder that this run saved a picture into; any other folder is refused.</summary>
-    public void OpenFolder(string folder)
+    public OpenOutcome OpenFolder(string folder)
     {
         if (folder is null || !savedInto.Contains(folder))
         {
             log.LogWarning("Not opening {Folder}: no picture of this run went there", folder);
-            return;
+            return OpenOutcome.Refused;
         }
 
-        openFolder(folder);
+        return openFolder(folder);
     }
 
     /// <summary>Writes the image as a PNG to <paramref name="file"/>, carrying <paramref name="texts"/>; a write the library refuses is an error.</summary>

@@ -2,6 +2,7 @@ using PaperDoll.Platform;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Pictures;
+using PaperDoll.Platform.Services;
 
 namespace PaperDoll.Game.Album;
 
@@ -29,8 +30,23 @@ public static class PictureNotices
 
         // The notice shows what was taken, small, before the words.
         var folder = result.Folder;
-        var open = new NoticeAction(OpenFolderLabel, OpenFolderHandler, () => engine.RunState<PictureDesk>().Maker?.OpenFolder(folder));
+        var open = new NoticeAction(OpenFolderLabel, OpenFolderHandler, () => Open(engine, folder));
         var picture = result.Thumbnail.IsEmpty ? null : PngSprite.From("Notices/" + result.File, result.Thumbnail);
         engine.Notices.Show(Id, $"{what} saved: {Path.GetFileName(result.File)} in {folder}", open, SavedSeconds, picture);
+    }
+
+    /// <summary>Opens the folder; when that cannot be done the notice says so, with the folder's path to find it by hand.</summary>
+    private static void Open(Engine engine, string folder)
+    {
+        var why = engine.RunState<PictureDesk>().Maker?.OpenFolder(folder) switch
+        {
+            OpenOutcome.NoOpener => "no program to show folders could be started on this computer",
+            OpenOutcome.Refused => "it is not there any more",
+            _ => null,
+        };
+        if (why is not null)
+        {
+            engine.Notices.Show(Id, $"The folder could not be opened: {why}. The pictures are in {folder}", seconds: SavedSeconds);
+        }
     }
 }

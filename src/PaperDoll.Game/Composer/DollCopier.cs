@@ -7,7 +7,8 @@ namespace PaperDoll.Game.Composer;
 
 /// <summary>
 /// The copy button of a gallery card: a new saved doll with every slot of the card's doll, at the end of the
-/// gallery. The new doll's keys and "level" are written by the one press, so they commit together.
+/// gallery. The new doll's keys and "level" are written by the one press, so they commit together. The gallery stays
+/// where it is under the pointer; a notice names the copy, with a button that scrolls to it.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
 public sealed class DollCopier : SceneBehaviour
@@ -35,6 +36,6 @@ public sealed class DollCopier : SceneBehaviour
 
         CharacterStore.Copy(prefs, k, level + 1);
         prefs.SetInt(CharacterStore.LevelKey, level + 1);
-        GalleryReveal.Show(Engine, level + 1);
+        GalleryReveal.Copied(Engine, level + 1);
     }
 }

@@ -41,6 +41,7 @@ public sealed class Drag : StageItemDrag
         }
 
         Engine.RemoveBehaviour(this);
+        BinNotice.Removed(this);
         var composer = Engine.FindBehaviour<Scene1_Script>();
         if (prop)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.History;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
@@ -60,6 +61,8 @@ public sealed partial class Scene1_Script
         }
 
         BubbleText.Dress(callout, PressedItem());
+
+        StageSelection.Pick(callout);
     }
 
     public void sticker_btn() => DropOnStage(StickerPref, ComposerPanels.Stickers.Folder);
@@ -101,6 +104,8 @@ public sealed partial class Scene1_Script
             renderer.Sprite = picture();
             renderer.Enabled = true;
         }
+
+        StageSelection.Pick(copy);
     }
 
     /// <summary>The item name of the pressed item button: the name of the sprite on its image.</summary>

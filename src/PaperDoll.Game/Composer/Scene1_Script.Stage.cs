@@ -37,5 +37,7 @@ public sealed partial class Scene1_Script
         {
             StageFigure.Dress(Engine, figure, card, Engine.Prefs.GetInt(CharacterStore.Count1Key));
         }
+
+        StageSelection.Pick(figure);
     }
 }

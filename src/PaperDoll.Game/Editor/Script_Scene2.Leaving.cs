@@ -1,3 +1,4 @@
+using PaperDoll.Game.Composer;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Scene;
 
@@ -50,6 +51,7 @@ public sealed partial class Script_Scene2
     {
         btn_sound();
         CloseSavePrompt();
+        SavedDollInView.Kept(Engine);
         Engine.Ads.ShowInterstitial();
         Engine.Scenes.Load(SceneNames.Composer);
     }

@@ -98,6 +98,8 @@ public static class ComposerScene
 
         // The stage stays as it was left; beside the stage, at the top, the button that starts it anew.
         var kept = kit.Engine.CreateObject("KeptStage").AddBehaviour(new KeptStage());
+        kept.Owner.AddBehaviour(new SavedDollInView());
+        kept.Owner.AddBehaviour(new BinNotice());
         kit.Button(column, "NewStage", "UI/Button-NewStage", 52f, 52f, Anchor.TopRight, -(SceneKit.PanelRim + 2f), -(SceneKit.PanelRim + 2f),
             kept, nameof(KeptStage.NewStage_btn));
         kept.NewStagePopup = AlbumTab.Question(kit, canvas, "NewStage", "Start a new, empty stage? Undo brings this one back.", kept,

@@ -12,8 +12,8 @@ namespace PaperDoll.Game.Stage;
 /// <summary>
 /// The stage item the player picked last: a subtle outline round it and, beside it, a small bar to mirror it and
 /// bring it to the front or send it to the back (F, PageUp and PageDown press the same buttons), and for a blank
-/// speech bubble a pencil to write in it (Enter presses it). Pressing the bare
-/// stage, or the item leaving the stage (the bin, an undo), lets go of it. Every change is one undo step.
+/// speech bubble a pencil to write in it (Enter presses it). Pressing the bare stage, or the item leaving the stage
+/// (the bin, an undo), lets go of it; an item just placed is picked. Every change is one undo step.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Handler names follow the game's button handler names.")]
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
@@ -58,6 +58,13 @@ public sealed class StageSelection : SceneBehaviour
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.FindBehaviour<StageSelection>();
+    }
+
+    /// <summary>A stage item just placed becomes the picked one.</summary>
+    public static void Pick(SceneObject placed)
+    {
+        ArgumentNullException.ThrowIfNull(placed);
+        Of(placed.Engine)?.Select(placed.GetBehaviour<StageItemControl>());
     }
 
     public void Select(StageItemControl? item)

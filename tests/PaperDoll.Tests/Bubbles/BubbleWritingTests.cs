@@ -20,6 +20,7 @@ public sealed class BubbleWritingTests
         using var game = Placed("Speech");
         var bubble = Text(game);
         Assert.True(bubble.Blank);
+        game.Run("key Esc"); // placed, it is the picked one: let go of it first
         game.Press(Bubble);
         Assert.False(bubble.Writing); // the first press only picks it
         game.Press(Bubble);

@@ -122,6 +122,10 @@ public sealed class StageItemTests
         using var game = OpenComposer();
         Sticker(game, "Sticker-1", new Vector3(0f, 1.5f, 0f));
         var frame = game.Engine.Objects.FindAll("SelectionFrame").Single();
+
+        // Placed, the sticker is the picked item; Esc lets go of it, a press picks it again.
+        Assert.True(frame.ActiveSelf);
+        game.Run("key Esc");
         Assert.False(frame.ActiveSelf);
 
         game.Run("press StickerPref(Clone)");

@@ -1,5 +1,6 @@
 using PaperDoll.Desktop.Pictures;
 using PaperDoll.Platform.Pictures;
+using PaperDoll.Platform.Services;
 using PaperDoll.Tests.Support;
 using Raylib_cs;
 
@@ -16,7 +17,11 @@ internal sealed class AlbumGame : IDisposable
         Game = new TestGame(scene, dataDir, setup: setup);
         Pictures = pictures ?? Path.Combine(Game.DataDir, "Pictures", PictureFolder.AppFolder);
         Opened = [];
-        Game.Engine.RunState<PictureDesk>().Maker = new PictureMaker(() => Pictures, Game.LoggerFactory.CreateLogger("pictures"), new PlainStage(), Opened.Add);
+        Game.Engine.RunState<PictureDesk>().Maker = new PictureMaker(() => Pictures, Game.LoggerFactory.CreateLogger("pictures"), new PlainStage(), f =>
+        {
+            Opened.Add(f);
+            return Opener;
+        });
     }
 
     public TestGame Game { get; }
@@ -25,6 +30,9 @@ internal sealed class AlbumGame : IDisposable
 
     /// <summary>The folders the notices' "open folder" button asked to show.</summary>
     public List<string> Opened { get; }
+
+    /// <summary>What opening a folder comes to (a computer with no file manager: <see cref="OpenOutcome.NoOpener"/>).</summary>
+    public OpenOutcome Opener { get; set; } = OpenOutcome.Opened;
 
     public void Dispose() => Game.Dispose();
 

@@ -155,6 +155,13 @@ public sealed class AlbumTests
         album.Game.Engine.RunState<PictureDesk>().Maker!.OpenFolder(Path.GetTempPath());
         Assert.Equal([album.Pictures], album.Opened);
 
+        // With no program to show folders, the notice says so and where the pictures are.
+        album.Opener = PaperDoll.Platform.Services.OpenOutcome.NoOpener;
+        album.Game.Run("press @" + PictureNotices.OpenFolderHandler);
+        notice = Assert.Single(album.Game.Engine.Notices.Shown);
+        Assert.Equal($"The folder could not be opened: no program to show folders could be started on this computer. The pictures are in {album.Pictures}",
+            notice.Text);
+
         using var folder = new TempFolder();
         var blocked = folder.File("not a folder");
         File.WriteAllText(blocked, string.Empty);

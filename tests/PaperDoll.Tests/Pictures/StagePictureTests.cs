@@ -14,7 +14,8 @@ public sealed class StagePictureTests
     public void TheStagePictureHoldsTheStageAsDrawnAndNothingOfThePanels()
     {
         using var game = new TestGame("Scene1", setup: Composer.ComposerFixture.Characters([[]]));
-        game.Run("press @bg_btn:Background-3", "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-1", "press CharacterContainer/CharacterPref(Clone)[0]");
+        game.Run("press @bg_btn:Background-3", "press Stickers_Panel_Button/Icon", "press @sticker_btn:Sticker-1", "press CharacterContainer/CharacterPref(Clone)[0]",
+            "key Esc");
 
         var shot = Path.Combine(game.DataDir, "shot.png");
         var picture = Path.Combine(game.DataDir, "pictures", "stage.png");
@@ -24,7 +25,7 @@ public sealed class StagePictureTests
             host.Frame(ReadOnlySpan<PointerEvent>.Empty);
             host.Shot(shot);
             host.Export(picture);
-            var maker = new PaperDoll.Desktop.Pictures.PictureMaker(() => game.DataDir, NullLogger.Instance, host, _ => { });
+            var maker = new PaperDoll.Desktop.Pictures.PictureMaker(() => game.DataDir, NullLogger.Instance, host, _ => PaperDoll.Platform.Services.OpenOutcome.Opened);
             Assert.True(maker.Make(PaperDoll.Platform.Pictures.PictureRequest.Stage(file: visible,
                 area: PaperDoll.Game.Stage.StageSelection.VisibleStage(game.Engine))).Saved);
         }
