@@ -114,16 +114,26 @@ public static class UntrustedPicture
         var decodeSize = stored;
         if (target != upright)
         {
+            // The codec offers the size nearest to the one asked; when that is a little too small, the next one up.
             var scale = Math.Max((float)target.Width / upright.Width, (float)target.Height / upright.Height);
-            var offered = codec.GetScaledDimensions(scale);
-            var offeredUpright = Turns(origin) ? new SKSizeI(offered.Height, offered.Width) : offered;
-            if (offeredUpright.Width >= target.Width && offeredUpright.Height >= target.Height)
+            foreach (var asking in new[] { scale, Math.Min(1f, scale * 2f) })
             {
-                decodeSize = offered;
+                var offered = codec.GetScaledDimensions(asking);
+                var offeredUpright = Turns(origin) ? new SKSizeI(offered.Height, offered.Width) : offered;
+                if (offeredUpright.Width >= target.Width && offeredUpright.Height >= target.Height)
+                {
+                    decodeSize = offered;
+                    break;
+                }
             }
         }
 
-        var (decoded, result) = DecodeAt(codec, decodeSize);
+        // A codec that cannot shrink while it decodes is read a few rows at a time where it can be (BMP, a JPEG still
+        // far larger than asked), each block of rows averaged into one, so the picture never sits whole in memory.
+        var targetStored = Turns(origin) ? new SKSizeI(target.Height, target.Width) : target;
+        var factor = Math.Min(stored.Width / targetStored.Width, stored.Height / targetStored.Height);
+        var (decoded, result) = decodeSize == stored && factor >= 2 && ShrinkWhileDecoding(codec, factor) is { } shrunk
+            ? shrunk : DecodeAt(codec, decodeSize);
         if (result == SKCodecResult.InvalidScale && decodeSize != stored)
         {
             decoded?.Dispose();
@@ -137,8 +147,107 @@ public static class UntrustedPicture
             return DecodedPicture.Refused(path, PictureRefusal.Damaged, why, bytes, format, stored);
         }
 
+        // A picture decoded whole that is to be much smaller is first averaged down by blocks, so the last step
+        // (turning it upright and fitting it) works on a small copy and never needs the mipmaps of a large one.
+        var decodedFactor = Math.Min(decoded.Width / targetStored.Width, decoded.Height / targetStored.Height);
+        if (decodedFactor >= 2)
+        {
+            decoded = BoxShrink(decoded, decodedFactor);
+        }
+
         var finished = Place(decoded, origin, target);
         return DecodedPicture.Taken(path, finished, format, stored, bytes);
+    }
+
+    /// <summary>
+    /// Decodes row by row, averaging each <paramref name="factor"/>×<paramref name="factor"/> block into one pixel;
+    /// null when the codec cannot decode by rows (an interlaced PNG, a bottom-up file), which then decodes whole.
+    /// </summary>
+    private static unsafe (SKBitmap? Bitmap, SKCodecResult Result)? ShrinkWhileDecoding(SKCodec codec, int factor)
+    {
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        var whole = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (codec.StartScanlineDecode(whole, new SKCodecOptions(0)) != SKCodecResult.Success || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown)
+        {
+            return null;
+        }
+
+        var (outWidth, outHeight) = ((width + factor - 1) / factor, (height + factor - 1) / factor);
+        var shrunk = new SKBitmap();
+        if (!shrunk.TryAllocPixels(new SKImageInfo(outWidth, outHeight, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
+            shrunk.Dispose();
+            return (null, SKCodecResult.InternalError);
+        }
+
+        var rowBytes = width * 4;
+        var rows = new byte[factor * rowBytes];
+        var sums = new uint[outWidth * 4];
+        var into = (byte*)shrunk.GetPixels();
+        fixed (byte* block = rows)
+        {
+            for (var oy = 0; oy < outHeight; oy++)
+            {
+                var lines = Math.Min(factor, height - (oy * factor));
+                if (codec.GetScanlines((nint)block, lines, rowBytes) < lines)
+                {
+                    shrunk.Dispose();
+                    return (null, SKCodecResult.IncompleteInput);
+                }
+
+                Average(block, lines, width, rowBytes, factor, sums, into + (oy * shrunk.RowBytes), outWidth);
+            }
+        }
+
+        return (shrunk, SKCodecResult.Success);
+    }
+
+    /// <summary>A decoded picture made <paramref name="factor"/> times smaller, each block of pixels averaged into one; the source is freed.</summary>
+    private static unsafe SKBitmap BoxShrink(SKBitmap source, int factor)
+    {
+        using (source)
+        {
+            var (width, height) = (source.Width, source.Height);
+            var (outWidth, outHeight) = ((width + factor - 1) / factor, (height + factor - 1) / factor);
+            var shrunk = new SKBitmap(new SKImageInfo(outWidth, outHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var sums = new uint[outWidth * 4];
+            var from = (byte*)source.GetPixels();
+            var into = (byte*)shrunk.GetPixels();
+            for (var oy = 0; oy < outHeight; oy++)
+            {
+                var lines = Math.Min(factor, height - (oy * factor));
+                Average(from + ((long)oy * factor * source.RowBytes), lines, width, source.RowBytes, factor, sums, into + (oy * shrunk.RowBytes), outWidth);
+            }
+
+            return shrunk;
+        }
+    }
+
+    /// <summary>Averages <paramref name="lines"/> rows of RGBA pixels, <paramref name="factor"/> columns at a time, into one row.</summary>
+    private static unsafe void Average(byte* block, int lines, int width, int rowBytes, int factor, uint[] sums, byte* line, int outWidth)
+    {
+        Array.Clear(sums);
+        for (var r = 0; r < lines; r++)
+        {
+            var row = block + ((long)r * rowBytes);
+            for (var x = 0; x < width; x++)
+            {
+                var sum = (x / factor) * 4;
+                sums[sum] += row[x * 4];
+                sums[sum + 1] += row[(x * 4) + 1];
+                sums[sum + 2] += row[(x * 4) + 2];
+                sums[sum + 3] += row[(x * 4) + 3];
+            }
+        }
+
+        for (var ox = 0; ox < outWidth; ox++)
+        {
+            var count = (uint)(lines * (Math.Min(width, (ox + 1) * factor) - (ox * factor)));
+            for (var c = 0; c < 4; c++)
+            {
+                line[(ox * 4) + c] = (byte)((sums[(ox * 4) + c] + (count / 2)) / count);
+            }
+        }
     }
 
     private static (SKBitmap? Bitmap, SKCodecResult Result) DecodeAt(SKCodec codec, SKSizeI size)
@@ -183,6 +292,8 @@ public static class UntrustedPicture
             using var canvas = new SKCanvas(placed);
             canvas.Clear(SKColors.Transparent);
             canvas.SetMatrix(scale.PreConcat(orient));
+            // Immutable, so the image shares its pixels instead of copying them.
+            decoded.SetImmutable();
             using var image = SKImage.FromBitmap(decoded);
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             return placed;

@@ -37,6 +37,10 @@ internal static class PictureFixtures
             case "truncated png":
                 var whole = PictureFixtures.Encoded(200, 200);
                 return Write("cut.png", whole[..(whole.Length / 2)]);
+            case "truncated large png":
+                // Read row by row, shrinking as it goes, until the rows run out.
+                var large = Encoded(2000, 1600);
+                return Write("cut-large.png", large[..(large.Length * 3 / 4)]);
             case "png named .pdf":
                 return Write("picture.pdf", PictureFixtures.Encoded(8, 8));
             case "100000x100000 header":

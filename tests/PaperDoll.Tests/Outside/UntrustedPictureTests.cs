@@ -12,6 +12,7 @@ public sealed class UntrustedPictureTests : IDisposable
     public static TheoryData<string, PictureRefusal> Hostile => new()
     {
         { "truncated png", PictureRefusal.Damaged },
+        { "truncated large png", PictureRefusal.Damaged },
         { "png named .pdf", PictureRefusal.NotAPictureName },
         { "100000x100000 header", PictureRefusal.TooManyPixels },
         { "8193 wide header", PictureRefusal.TooManyPixels },
