@@ -53,6 +53,29 @@ public sealed class ImportMemoryTests
         Assert.StartsWith($"{hostile.Count} files not added: ", refused.GetProperty("text").GetString(), StringComparison.Ordinal);
     }
 
+    [OtherUserFact]
+    public void APictureThePlayerMayNotReadIsRefusedAsSuch()
+    {
+        using var folder = new TempFolder();
+        var output = folder.File("out");
+        Directory.CreateDirectory(output);
+        File.SetUnixFileMode(output, (UnixFileMode)0b111_111_111);
+        var secret = Path.Combine(output, "secret.png");
+        File.WriteAllBytes(secret, PictureFixtures.Encoded(16, 16));
+        File.SetUnixFileMode(secret, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        var script = Path.Combine(output, "drop.play");
+        File.WriteAllLines(script, ["scene Scene1", "drop secret.png", "wait 0.1", "dump state.json"]);
+
+        var (code, errors, _) = GameProcess.Run(["--play", script, "--headless", "--data-dir", Path.Combine(output, "saves")],
+            asUser: OtherUserFactAttribute.Nobody, workingDirectory: output);
+
+        Assert.True(code == 0, errors);
+        using var state = JsonDocument.Parse(File.ReadAllText(Path.Combine(output, "state.json")));
+        Assert.Empty(state.RootElement.GetProperty("mine").EnumerateArray());
+        Assert.Contains(state.RootElement.GetProperty("notices").EnumerateArray(),
+            n => n.GetProperty("text").GetString() == "Not added: secret.png: it may not be read (no permission).");
+    }
+
     /// <summary>The process's peak resident memory so far (VmHWM), or null once it is gone.</summary>
     private static long? PeakResidentBytes(int pid)
     {
