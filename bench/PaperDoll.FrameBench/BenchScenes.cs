@@ -11,7 +11,8 @@ using PaperDoll.Platform.Storage;
 namespace PaperDoll.FrameBench;
 
 /// <summary>
-/// The fixed scenes the frame benchmark plays: the menu, the editor, the composer with 30, 1,000, 10,000 and
+/// The fixed scenes the frame benchmark plays: the menu, the editor (also with the shirts open, one worn in a colour
+/// of the colour row's), the composer with 30, 1,000, 10,000 and
 /// 100,000 saved dolls, the composer with 1,000 dolls come back to from the editor, and the full stage (10 dolls,
 /// 10 callouts, 100 stickers and 100 gifts). Each fills the store, names the scene to load and gives the script lines
 /// that set it up once loaded.
@@ -22,6 +23,7 @@ internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnl
     [
         new("menu", SceneNames.MainMenu, 0, []),
         new("editor", SceneNames.Editor, 0, []),
+        new("editor-colours", SceneNames.Editor, 0, ["press Shirts_Panel_Button", "press @shirt_btn:Shirt-2", "press ItemColour-6", "wait 0.5"]),
         new("composer-30", SceneNames.Composer, 30, []),
         new("composer-1000", SceneNames.Composer, 1000, []),
         new("composer-10000", SceneNames.Composer, 10000, []),

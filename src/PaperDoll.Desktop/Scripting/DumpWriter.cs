@@ -161,6 +161,7 @@ public static class DumpWriter
             json.WriteBoolean("enabled", sprite.Enabled);
             json.WriteString("sprite", sprite.Sprite?.Path);
             json.WriteString("colour", Colour(sprite.Color));
+            WriteRecolour(json, sprite.Sprite);
             if (sprite.FlipX)
             {
                 json.WriteBoolean("flipX", true);
@@ -175,6 +176,7 @@ public static class DumpWriter
             json.WriteBoolean("enabled", image.Enabled);
             json.WriteString("sprite", image.Sprite?.Path);
             json.WriteString("colour", Colour(image.Color));
+            WriteRecolour(json, image.Sprite);
             if (image.FillAmount < 1f)
             {
                 json.WriteNumber("fill", Math.Round(image.FillAmount, 4));
@@ -229,6 +231,15 @@ public static class DumpWriter
         }
 
         json.WriteEndObject();
+    }
+
+    /// <summary>A picture the player recoloured says the colour its item is drawn in.</summary>
+    private static void WriteRecolour(Utf8JsonWriter json, PaperDoll.Platform.Assets.Sprite? sprite)
+    {
+        if (sprite?.Recolour is { } colour)
+        {
+            json.WriteString("recolour", colour.ToColourString());
+        }
     }
 
     /// <summary>What behaviours report about themselves (the undo history's depth, a stage item's flip, size and order).</summary>

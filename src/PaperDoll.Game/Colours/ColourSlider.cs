@@ -28,9 +28,7 @@ public sealed class ColourSlider : SceneBehaviour, IUiDragTarget
         }
     }
 
-    public void DragEnded(Vector2 screen)
-    {
-    }
+    public void DragEnded(Vector2 screen) => Row?.DragDone();
 
     /// <summary>Puts the knob at <paramref name="value"/> (clamped to the track).</summary>
     public void Show(float value)

@@ -26,7 +26,10 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
     public const string HairSwatchName = SwatchPrefix + "Hair";
 
     /// <summary>How far one press of an arrow key moves a slider.</summary>
-    public const float KeyStep = 1f / 24f;
+    public const float KeyStep = 1f / SliderStops;
+
+    /// <summary>The places a slider stops at along its track, besides its left end.</summary>
+    public const int SliderStops = 24;
 
     private const float CustomSaturation = 0.7f;
     private const float DarkestCustom = 0.12f;
@@ -90,18 +93,30 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
 
     /// <summary>
     /// A slider moved: the custom colour follows, and the item takes it. A drag's moves (<paramref name="dragged"/>)
-    /// are one undo step together; each press of an arrow key is a step of its own.
+    /// are one undo step together, and only the doll follows them (the tiles take the colour where the drag ends);
+    /// each press of an arrow key is a step of its own. The sliders stop at <see cref="SliderStops"/> places, so a
+    /// drag makes only so many colours (each a picture made once) however it wanders.
     /// </summary>
     public void SetCustom(ColourSlider slider, float value, bool dragged = true)
     {
         ArgumentNullException.ThrowIfNull(slider);
-        slider.Show(slider.IsHue ? value - MathF.Floor(value) : value);
+        var stopped = MathF.Round(value * SliderStops) / SliderStops;
+        var shown = slider.IsHue ? stopped - MathF.Floor(stopped) : stopped;
+        if (dragged && shown == slider.Value)
+        {
+            return;
+        }
+
+        slider.Show(shown);
         ShowCustom();
         if (Target() is not null)
         {
-            Choose(ItemColour.Of(CustomColour), mergeKey: dragged ? slider : null);
+            Choose(ItemColour.Of(CustomColour), mergeKey: dragged ? slider : null, tiles: !dragged);
         }
     }
+
+    /// <summary>A slider's drag ended: the open category's tiles take the colour it left.</summary>
+    public void DragDone() => Refresh();
 
     /// <summary>An arrow key: steps the hue (left, right) or the lightness (down, up) while the row shows; false otherwise, so the key passes on.</summary>
     public static bool Step(Engine engine, bool hue, int direction)
@@ -144,7 +159,9 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
     /// Shows the row with a colourable category (and "as the hair" with the eyebrows), and gives the doll on the rig and
     /// the open category's tiles their chosen colours. Called when a category opens and after every change of colours.
     /// </summary>
-    public void Refresh()
+    public void Refresh() => Refresh(tiles: true);
+
+    private void Refresh(bool tiles)
     {
         var open = OpenPanel(out var panelSlot);
         Row?.SetActive(open is not null);
@@ -160,7 +177,7 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
             }
         }
 
-        if (open is not { ChildCount: > 0 } || panelSlot is null)
+        if (!tiles || open is not { ChildCount: > 0 } || panelSlot is null)
         {
             return;
         }
@@ -183,7 +200,7 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
 
     protected override void SceneStart()
     {
-        Hue?.Show(0.55f);
+        Hue?.Show(13f / SliderStops);
         Lightness?.Show(0.5f);
         ShowCustom();
         Refresh();
@@ -210,7 +227,7 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
         return SlotTable.AccessorySlots.FirstOrDefault(Shown) ?? lastAccessory ?? slot;
     }
 
-    private void Choose(ItemColour? colour, object? mergeKey)
+    private void Choose(ItemColour? colour, object? mergeKey, bool tiles = true)
     {
         if (Editor is null || Target() is not { } slot)
         {
@@ -219,7 +236,7 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
 
         using var change = Editor.TrackChange(mergeKey);
         ItemColours.Of(Engine).Set(CharacterStore.EditIndex(Engine.Prefs, GameManager.Instance), slot.KeyPrefix, colour);
-        Refresh();
+        Refresh(tiles);
     }
 
     private bool Shown(OutfitSlot slot) => Engine.Find(slot.RigObject)?.Get<WorldSprite>() is { Enabled: true, Sprite: not null };

@@ -114,6 +114,30 @@ public sealed class ColourRowTests
         Assert.Single(warnings);
     }
 
+    [Fact]
+    public void TheDiceLeavesMostItemsAsDrawnAndColoursSomeTheSameForTheSameSeed()
+    {
+        List<string> Roll(int seed)
+        {
+            using var run = new EditorRun(seed: seed);
+            var rolled = new List<string>();
+            for (var i = 0; i < 12; i++)
+            {
+                run.Game.Press("@Dice_btn");
+                rolled.AddRange(ColourableSlots.All.Where(s => run.Rig(s.RigObject) is { Enabled: true, Sprite: not null })
+                    .Select(s => $"{i} {s.KeyPrefix} {run.Rig(s.RigObject).Sprite!.Recolour?.ToColourString() ?? "as drawn"}"));
+                Assert.Equal(ItemColours.Of(run.Game.Prefs).Of(run.Index).Count, ColourableSlots.All.Count(s => run.Rig(s.RigObject).Sprite?.Recolour is not null && run.Rig(s.RigObject).Enabled));
+            }
+
+            return rolled;
+        }
+
+        var first = Roll(5);
+        var coloured = first.Count(r => !r.EndsWith("as drawn", StringComparison.Ordinal));
+        Assert.InRange(coloured, 1, first.Count / 2);
+        Assert.Equal(first, Roll(5));
+    }
+
     private static IEnumerable<UiImage> Tiles(EditorRun run, string panel) =>
         run.Game.Find(panel).Child(0).Children.Where(t => t.ActiveSelf).Select(t => t.Child(0).Get<UiImage>()!);
 }
