@@ -17,7 +17,7 @@ internal sealed record Options(int Rounds, int Frames, IReadOnlyList<string> Sce
     /// <summary>Measure this one screen left alone in this process (the benchmark runs itself so).</summary>
     public string? Rest { get; init; }
 
-    private static readonly string[] DefaultScenes = ["menu", "editor", "composer-30", "composer-1000", "composer-back", "stage"];
+    private static readonly string[] DefaultScenes = ["menu", "editor", "editor-colours", "composer-30", "composer-1000", "composer-back", "stage"];
 
     public static Options Parse(string[] args)
     {

@@ -31,11 +31,8 @@ internal static class UiArt
         sink.Png("UI/Popup", 512, 360, c => Frame(c, 512, 360, 48, Ink.Hex(0xfffaf2), Ink.Hex(0xc9b3ff)));
         sink.Png("UI/Card", 160, 200, c => Frame(c, 160, 200, 24, White, Ink.Hex(0xa8d8ff)));
         sink.Png("UI/Swatch", 64, 64, c => Ink.Flat(c, Ink.Circle(32, 32, 27), SKColors.White, 4));
-        sink.Png("UI/Swatch-AsDrawn", 64, 64, SwatchAsDrawn);
+        sink.Png("UI/ColourRow", (int)(RowWidth * RowScale), (int)(RowHeight * RowScale), ColourRow);
         sink.Png("UI/Swatch-Hair", 64, 64, SwatchHair);
-        sink.Png("UI/SwatchRing", 64, 64, SwatchRing);
-        sink.Png("UI/HueTrack", 256, 24, HueTrack);
-        sink.Png("UI/LightTrack", 256, 24, LightTrack);
         sink.Png("UI/SliderKnob", 32, 32, c => Ink.Shape(c, Ink.Circle(16, 16, 12), White, 3, true, 3));
         sink.Png("UI/SwatchChosen", 64, 64, c => Glyphs.Draw(c, "check", 32, 32, 64));
         sink.Png("UI/Lock", 96, 96, Lock);
@@ -123,31 +120,65 @@ internal static class UiArt
         Lettering.Centered(c, word, textX, (h / 2f) - 2, h * 0.42f, White);
     }
 
-    /// <summary>"As drawn": a swatch split into the three colours an item may come in, the way the art draws it.</summary>
-    private static void SwatchAsDrawn(SKCanvas c)
+    // The editor's colour row, in its own pixels (the game lays its buttons out on the same places): a swatch every
+    // RowStep from RowGap, the custom colour's the fourteenth, and the hue and lightness tracks along the bottom.
+    private const float RowWidth = 688f;
+    private const float RowHeight = 74f;
+    private const float RowScale = 2f;
+    private const float RowSwatch = 39f;
+    private const float RowGap = 5f;
+    private const float RowStep = RowSwatch + RowGap;
+    private const int CustomSwatch = 13;
+    private const float TrackWidth = (RowWidth - (6f * RowGap)) / 2f;
+    private const float TrackHeight = 22f;
+
+    /// <summary>
+    /// What stays still in the colour row, as one picture so that the row draws in few steps: the "as drawn" swatch,
+    /// the ring of every hue round the custom colour's swatch, and the two tracks. The colour swatches, the custom
+    /// colour and the knobs are drawn over it.
+    /// </summary>
+    private static void ColourRow(SKCanvas c)
     {
-        using var circle = Ink.Circle(32, 32, 27);
+        c.Scale(RowScale);
+        var r = RowSwatch / 2f;
+        AsDrawnSwatch(c, RowGap + r, r, r * 27f / 32f);
+        var ringX = RowGap + (CustomSwatch * RowStep) + r;
+        using (var shader = SKShader.CreateSweepGradient(new SKPoint(ringX, r), Hues()))
+        using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.6f, Shader = shader })
+        {
+            c.DrawCircle(ringX, r, r - 0.9f, ring);
+        }
+
+        var trackTop = RowHeight - 6f - TrackHeight;
+        Track(c, 2f * RowGap, trackTop, Hues());
+        Track(c, RowWidth - (2f * RowGap) - TrackWidth, trackTop, [Ink.Hex(0x1e1a24), Ink.Hex(0x8a8790), SKColors.White]);
+    }
+
+    /// <summary>"As drawn": a swatch split into three colours an item may come in, the way the art draws it.</summary>
+    private static void AsDrawnSwatch(SKCanvas c, float x, float y, float radius)
+    {
+        using var circle = Ink.Circle(x, y, radius);
         c.Save();
         c.ClipPath(circle, SKClipOperation.Intersect, true);
         using (var pink = Ink.Fill(Ink.Hex(0xffb3cc)))
         {
-            c.DrawRect(0, 0, 64, 64, pink);
+            c.DrawRect(x - radius, y - radius, 2f * radius, 2f * radius, pink);
         }
 
         using (var mint = Ink.Fill(Ink.Hex(0xa8e6cf)))
         {
-            using var lower = Ink.Poly(true, 0, 64, 64, 12, 64, 64);
+            using var lower = Ink.Poly(true, x - radius, y + radius, x + radius, y - (radius * 0.6f), x + radius, y + radius);
             c.DrawPath(lower, mint);
         }
 
         using (var butter = Ink.Fill(Ink.Hex(0xffe08a)))
         {
-            using var band = Ink.Poly(true, 0, 40, 64, -12, 64, 12, 0, 64);
+            using var band = Ink.Poly(true, x - radius, y + (radius * 0.25f), x + radius, y - (radius * 1.4f), x + radius, y - (radius * 0.6f), x - radius, y + radius);
             c.DrawPath(band, butter);
         }
 
         c.Restore();
-        Ink.Line2(c, circle, Ink.Outline, 4);
+        Ink.Line2(c, circle, Ink.Outline, 2.4f);
     }
 
     /// <summary>"As the hair": a white swatch with a lock of hair on it.</summary>
@@ -157,28 +188,13 @@ internal static class UiArt
         Ink.Shape(c, Ink.Smooth(true, 20, 46, 22, 26, 34, 16, 46, 22, 40, 30, 32, 34, 28, 46), Ink.Hex(0xc99a6e), 3, true, 2.5f);
     }
 
-    /// <summary>The ring round the custom colour's swatch: every hue, so it reads as "any colour".</summary>
-    private static void SwatchRing(SKCanvas c)
+    private static void Track(SKCanvas c, float x, float y, SKColor[] colours)
     {
-        using var shader = SKShader.CreateSweepGradient(new SKPoint(32, 32), Hues());
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Shader = shader };
-        c.DrawCircle(32, 32, 26, ring);
-        using var pen = Ink.Stroke(Ink.Outline, 2.5f);
-        c.DrawCircle(32, 32, 30, pen);
-        c.DrawCircle(32, 32, 22, pen);
-    }
-
-    private static void HueTrack(SKCanvas c) => Track(c, Hues());
-
-    private static void LightTrack(SKCanvas c) => Track(c, [Ink.Hex(0x1e1a24), Ink.Hex(0x8a8790), SKColors.White]);
-
-    private static void Track(SKCanvas c, SKColor[] colours)
-    {
-        using var bar = Ink.RoundRect(3, 3, 250, 18, 9);
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(3, 0), new SKPoint(253, 0), colours, SKShaderTileMode.Clamp);
+        using var bar = Ink.RoundRect(x, y, TrackWidth, TrackHeight, TrackHeight / 2f);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(x, 0), new SKPoint(x + TrackWidth, 0), colours, SKShaderTileMode.Clamp);
         using var fill = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawPath(bar, fill);
-        Ink.Line2(c, bar, Ink.Outline, 2.5f);
+        Ink.Line2(c, bar, Ink.Outline, 2f);
     }
 
     private static SKColor[] Hues() =>

@@ -10,7 +10,10 @@ namespace PaperDoll.Game.Scenes;
 
 /// <summary>
 /// The editor's colour row under the item grid of a colourable category: a line of swatches ("as drawn", the twelve
-/// colours, the custom colour, "as the hair"), and under it the custom colour's hue and lightness sliders.
+/// colours, the custom colour, "as the hair"), and under it the custom colour's hue and lightness sliders. What stays
+/// still is one picture, "UI/ColourRow" (the art draws it on the places laid out here); the colour swatches are one
+/// picture tinted thirteen times and the knobs one picture twice, so the row is drawn in a few steps. The buttons over
+/// the still picture are invisible (an image of no alpha catches the pointer but draws nothing).
 /// </summary>
 internal static class ColourRowPanel
 {
@@ -20,47 +23,42 @@ internal static class ColourRowPanel
     private const float Gap = 5f;
     private const float SliderHeight = 22f;
     private const float Knob = 28f;
+    private static readonly RgbaF Invisible = new(1f, 1f, 1f, 0f);
 
     public static ItemColourRow Build(SceneKit kit, SceneObject frame, float width, Script_Scene2 editor, SceneObject[] panels, OutfitSlot[] slots)
     {
         var row = editor.Owner.AddBehaviour(new ItemColourRow { Editor = editor, ColourPanels = panels, PanelSlots = slots });
         var box = kit.Box(frame, "ItemColourRow", width, Height - SceneKit.PanelRim, Anchor.Bottom, 0f, SceneKit.PanelRim);
         row.Row = box;
+        var still = kit.Picture(box, "Still", "UI/ColourRow", width, Height - SceneKit.PanelRim, Anchor.Centre, 0f, 0f, ImageFit.Stretch);
+        still.Get<UiImage>()!.CatchesPointer = false;
 
-        var x = Gap;
-        SceneObject Add(int k, string sprite, RgbaF colour)
-        {
-            var swatch = kit.Button(box, ItemColourRow.SwatchPrefix + k.ToString(CultureInfo.InvariantCulture), sprite, Swatch, Swatch, Anchor.TopLeft, x, 0f,
-                row, nameof(ItemColourRow.ItemColour_btn), colour);
-            x += Swatch + Gap;
-            return swatch;
-        }
+        SceneObject Add(int k, string? sprite, RgbaF colour) =>
+            kit.Button(box, ItemColourRow.SwatchPrefix + k.ToString(CultureInfo.InvariantCulture), sprite, Swatch, Swatch, Anchor.TopLeft,
+                Gap + (k * (Swatch + Gap)), 0f, row, nameof(ItemColourRow.ItemColour_btn), colour);
 
-        Add(ItemColourRow.AsDrawn, "UI/Swatch-AsDrawn", RgbaF.White);
+        Add(ItemColourRow.AsDrawn, null, Invisible);
         for (var k = 0; k < ItemPalette.Colours.Count; k++)
         {
             Add(k + 1, "UI/Swatch", ItemPalette.Colours[k].ToFloat());
         }
 
-        var custom = Add(ItemColourRow.Custom, "UI/Swatch", RgbaF.White);
-        var ring = kit.Picture(custom, "Ring", "UI/SwatchRing", Swatch, Swatch);
-        ring.Get<UiImage>()!.CatchesPointer = false;
-        row.CustomSwatch = custom;
-        row.HairSwatch = kit.Button(box, ItemColourRow.HairSwatchName, "UI/Swatch-Hair", Swatch, Swatch, Anchor.TopLeft, x, 0f, row, nameof(ItemColourRow.ItemColour_btn));
+        row.CustomSwatch = Add(ItemColourRow.Custom, "UI/Swatch", RgbaF.White);
+        row.HairSwatch = kit.Button(box, ItemColourRow.HairSwatchName, "UI/Swatch-Hair", Swatch, Swatch, Anchor.TopLeft,
+            Gap + ((ItemColourRow.Custom + 1) * (Swatch + Gap)), 0f, row, nameof(ItemColourRow.ItemColour_btn));
 
-        var sliderWidth = (width - (3f * Gap * 2f)) / 2f;
-        row.Hue = Slider(kit, box, row, "ItemHue", "UI/HueTrack", sliderWidth, Anchor.BottomLeft, Gap * 2f, true);
-        row.Lightness = Slider(kit, box, row, "ItemLightness", "UI/LightTrack", sliderWidth, Anchor.BottomRight, -Gap * 2f, false);
+        var sliderWidth = (width - (6f * Gap)) / 2f;
+        row.Hue = Slider(kit, box, row, "ItemHue", sliderWidth, Anchor.BottomLeft, 2f * Gap, true);
+        row.Lightness = Slider(kit, box, row, "ItemLightness", sliderWidth, Anchor.BottomRight, -2f * Gap, false);
         box.SetActive(false);
         return row;
     }
 
-    private static ColourSlider Slider(SceneKit kit, SceneObject box, ItemColourRow row, string name, string sprite, float width, Anchor anchor, float x, bool hue)
+    private static ColourSlider Slider(SceneKit kit, SceneObject box, ItemColourRow row, string name, float width, Anchor anchor, float x, bool hue)
     {
-        var track = kit.Picture(box, name, sprite, width, SliderHeight, anchor, x, 6f, ImageFit.Stretch);
+        var track = kit.Picture(box, name, null, width, SliderHeight, anchor, x, 6f, ImageFit.Stretch, Invisible);
         var knob = kit.Picture(track, "Knob", "UI/SliderKnob", Knob, Knob);
         knob.Get<UiImage>()!.CatchesPointer = false;
-        var slider = track.AddBehaviour(new ColourSlider { Row = row, Knob = knob, IsHue = hue });
-        return slider;
+        return track.AddBehaviour(new ColourSlider { Row = row, Knob = knob, IsHue = hue });
     }
 }

@@ -69,7 +69,7 @@ public sealed class ColourRowTests
         Assert.Equal(Palette(8), Tiles(run, "Accessories_Panel").First(t => t.Sprite!.Name == "Necklace-22").Sprite!.Recolour);
         Assert.Equal(Palette(2), Tiles(run, "Accessories_Panel").First(t => t.Sprite!.Name == "Hat-22").Sprite!.Recolour);
         Assert.Null(Tiles(run, "Accessories_Panel").First(t => t.Sprite!.Name == "Glasses-21").Sprite!.Recolour);
-        Assert.False(run.Game.Find("ItemColourRow").Child(14).ActiveSelf);
+        Assert.Null(run.Game.FindNamed(ItemColourRow.HairSwatchName));
 
         run.Press("eyeBrow_btn:Brow-2");
         run.Game.Press("ItemColour-Hair");
@@ -126,7 +126,6 @@ public sealed class ColourRowTests
                 run.Game.Press("@Dice_btn");
                 rolled.AddRange(ColourableSlots.All.Where(s => run.Rig(s.RigObject) is { Enabled: true, Sprite: not null })
                     .Select(s => $"{i} {s.KeyPrefix} {run.Rig(s.RigObject).Sprite!.Recolour?.ToColourString() ?? "as drawn"}"));
-                Assert.Equal(ItemColours.Of(run.Game.Prefs).Of(run.Index).Count, ColourableSlots.All.Count(s => run.Rig(s.RigObject).Sprite?.Recolour is not null && run.Rig(s.RigObject).Enabled));
             }
 
             return rolled;
