@@ -12,7 +12,7 @@ internal static class Program
         var play = new Option<FileInfo?>("--play") { HelpName = "FILE", Description = "Play the game from a script FILE instead of a person." };
         var headless = new Option<bool>("--headless") { Description = "With --play: open no window (the screen is virtual)." };
         var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "Keep saves in DIR instead of the user's data folder." };
-        var seed = new Option<int>("--seed") { HelpName = "N", Description = "Seed of the random draws (default 1).", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Seed of the random draws (default: 1 for a script, the clock for a person)." };
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start at scene NAME instead of the splash." };
         var ads = new Option<string?>("--ads") { HelpName = "MODE", Description = "Advertising stand-in: 'placeholder' (default) or 'off'." };
         var verbose = new Option<bool>("--verbose") { Description = "Log debug lines." };

@@ -99,11 +99,15 @@ internal static class GameLauncher
         // Only a person at the window gets a browser; scripted runs log what they would open.
         var app = new DesktopAppServices(settings.ApplicationId, gameFolder, logs.CreateLogger("PaperDoll.App"), openForReal: options.Play is null);
 
+        // A person's session draws anew each time; the seed is logged so such a session can be played again.
+        var seed = options.SeedOrDefault();
+        logs.CreateLogger("PaperDoll.Random").LogDebug("Random draws seeded with {Seed}", seed);
+
         // Disposing the engine commits the store, so quitting and closing the window both keep every save.
         using var engine = new Engine(new EngineOptions
         {
             Prefs = prefs,
-            Seed = options.Seed,
+            Seed = seed,
             Logs = logs,
             App = app,
             Ads = e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, settings.AdsMode),

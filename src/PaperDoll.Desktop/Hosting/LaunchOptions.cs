@@ -9,7 +9,12 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
-    public int Seed { get; init; } = 1;
+    /// <summary>The seed asked for; null: 1 for a script, so it repeats exactly, the clock for a person's session.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The seed the run uses.</summary>
+    public int SeedOrDefault(TimeProvider? clock = null) =>
+        Seed ?? (Play is not null ? 1 : (int)((clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeMilliseconds() & int.MaxValue));
 
     public string? Scene { get; init; }
 

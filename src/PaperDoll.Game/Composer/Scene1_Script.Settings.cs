@@ -29,7 +29,7 @@ public sealed partial class Scene1_Script
         Engine.Prefs.SetInt(ClosedKey, 1);
     }
 
-    /// <summary>The music switch: on while the audio source of "BgMusic" is enabled; switching on restarts the track.</summary>
+    /// <summary>The music switch: on while the audio source of "BgMusic" is enabled; switching on restarts the track. Kept for the next run.</summary>
     public void BgMusic_fun()
     {
         var pressed = Engine.Ui.Selection;
@@ -49,6 +49,8 @@ public sealed partial class Scene1_Script
             music.Play();
             SetIndicator(pressed, true);
         }
+
+        MusicSetting.Keep(Engine, music.Enabled);
     }
 
     /// <summary>The click sound switch: "sound1" 0 (on) and 1 (off) swap; any other value is left alone.</summary>

@@ -6,7 +6,8 @@ namespace PaperDoll.Game.Composer;
 /// <summary>
 /// The music keeper: keeps its object across scene loads and starts the music of "BgMusic" from the beginning.
 /// Only one music player may live in a run: when a kept "BgMusic" plays on already (the scene is entered a
-/// second time), a newer "BgMusic" carrying this keeper goes again and the music is not restarted.
+/// second time), a newer "BgMusic" carrying this keeper goes again and the music is not restarted. Music the player
+/// switched off stays off in the next run.
 /// </summary>
 public sealed class SoundBG_Script : SceneBehaviour
 {
@@ -28,6 +29,13 @@ public sealed class SoundBG_Script : SceneBehaviour
         }
 
         Engine.KeepAcrossLoads(Owner);
-        Engine.Find(MusicName)?.Get<SoundSource>()?.Play();
+        if (Engine.Find(MusicName)?.Get<SoundSource>() is { } music)
+        {
+            music.Enabled = MusicSetting.On(Engine);
+            if (music.Enabled)
+            {
+                music.Play();
+            }
+        }
     }
 }
