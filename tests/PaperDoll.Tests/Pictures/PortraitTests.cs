@@ -80,6 +80,29 @@ public sealed class PortraitTests
     }
 
     [Fact]
+    public void APortraitShowsAnItemInItsChosenColour()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Doll"));
+        Layer(folder, "Hat", new Rectangle(35, 40, 30, 20), new Color(40, 60, 230, 255));
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder.Path });
+        var doll = engine.CreateObject("Doll");
+        var hat = AddLayer(engine, doll, "Hat", 0);
+        hat.Sprite = engine.Assets.Recoloured(hat.Sprite!, new Rgba8(230, 40, 40, 255));
+
+        var painted = PortraitPainter.Paint(doll)!.Value;
+        try
+        {
+            var shown = Raylib.GetImageColor(painted, PortraitPainter.Margin + 10, PortraitPainter.Margin + 10);
+            Assert.True(shown.R > 150 && shown.B < 100, $"the hat is {shown.R}, {shown.G}, {shown.B}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(painted);
+        }
+    }
+
+    [Fact]
     public void ADollWithNothingShowingHasNoPortrait()
     {
         using var folder = new TempFolder();
