@@ -30,6 +30,7 @@ internal sealed record BenchScene(string Name, string Scene, int Dolls, IReadOnl
         new("composer-100000", SceneNames.Composer, 100000, []),
         new("composer-back", SceneNames.Composer, 1000, []) { FromEditor = true },
         new("stage", SceneNames.Composer, 10, StageSetup()),
+        new("splash", SceneNames.Splash, 0, []),
     ];
 
     /// <summary>Entered the second time, back from the editor after a doll's dressing time, instead of through the loading screen.</summary>

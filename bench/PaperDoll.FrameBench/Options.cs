@@ -14,6 +14,9 @@ internal sealed record Options(int Rounds, int Frames, IReadOnlyList<string> Sce
     /// <summary>The screens left alone to measure; none skips them.</summary>
     public IReadOnlyList<string> Rests { get; init; } = [.. RestCase.All.Select(c => c.Name)];
 
+    /// <summary>The natively compiled raylib peer, for the start-up's comparison (else the peer on .NET's JIT).</summary>
+    public string? AotPeer { get; init; }
+
     /// <summary>Measure this one screen left alone in this process (the benchmark runs itself so).</summary>
     public string? Rest { get; init; }
 
@@ -29,7 +32,7 @@ internal sealed record Options(int Rounds, int Frames, IReadOnlyList<string> Sce
         var restRounds = 3;
         var restSeconds = 5.0;
         IReadOnlyList<string> rests = [.. RestCase.All.Select(c => c.Name)];
-        string? rest = null;
+        string? rest = null, aotPeer = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -47,6 +50,7 @@ internal sealed record Options(int Rounds, int Frames, IReadOnlyList<string> Sce
                 case "--rests": rests = Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries); break;
                 case "--no-rest": rests = []; break;
                 case "--rest": rest = Next(); break;
+                case "--aot-peer": aotPeer = Next(); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
@@ -57,6 +61,7 @@ internal sealed record Options(int Rounds, int Frames, IReadOnlyList<string> Sce
             RestSeconds = restSeconds,
             Rests = rests,
             Rest = rest,
+            AotPeer = aotPeer,
         };
     }
 }

@@ -56,7 +56,7 @@ internal static class Program
         Resting.Measure(options, font, RunForResult);
         if (options.Startup)
         {
-            Startup.Measure(options.Rounds, options.Aot);
+            Startup.Measure(options, font, RunForResult);
         }
 
         return 0;

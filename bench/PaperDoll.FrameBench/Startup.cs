@@ -9,52 +9,63 @@ namespace PaperDoll.FrameBench;
 /// </summary>
 internal static class Startup
 {
-    public static void Measure(int rounds, string? aot)
+    public static void Measure(Options options, string? font, Func<string, string[], double[]> run)
     {
-        var builds = new List<(string Name, string File)> { ("JIT", Locate.Game()) };
-        if (aot is not null)
+        var builds = new List<(string Name, string File, bool Peer)> { ("JIT", Locate.Game(), false) };
+        if (options.Aot is not null)
         {
-            builds.Add(("AOT", Path.GetFullPath(aot)));
+            builds.Add(("AOT", Path.GetFullPath(options.Aot), false));
         }
 
+        // The bare raylib loop drawing the same first picture, from the drawing calls the game wrote down for it.
+        builds.Add(("peer", options.AotPeer is { } aotPeer ? Path.GetFullPath(aotPeer) : Locate.Peer(), true));
+        var lists = Directory.CreateTempSubdirectory("paperdoll-firstlists-");
         (string Name, string[] Args)[] starts = [("splash", []), ("editor", ["--scene", "Scene2"])];
-        var times = new Dictionary<string, List<double>>(StringComparer.Ordinal);
-        for (var round = 0; round <= rounds; round++)
+        foreach (var (start, _) in starts)
         {
-            foreach (var (build, file) in builds)
+            _ = run(Environment.ProcessPath!, ["--one", start, "--frames", "10", "--list", Path.Combine(lists.FullName, start + ".txt")]);
+        }
+
+        var times = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        for (var round = 0; round <= options.Rounds; round++)
+        {
+            foreach (var (build, file, peer) in builds)
             {
                 foreach (var (start, args) in starts)
                 {
-                    var ms = TimeToFirstFrame(file, args);
+                    var list = Path.Combine(lists.FullName, start + ".txt");
+                    var ms = TimeToFirstFrame(file, peer ? font is null ? ["--first", list] : ["--first", list, font] : args, game: !peer);
                     if (round > 0)
                     {
                         var key = build + " " + start;
-                        if (!times.TryGetValue(key, out var list))
+                        if (!times.TryGetValue(key, out var measured))
                         {
-                            times[key] = list = [];
+                            times[key] = measured = [];
                         }
 
-                        list.Add(ms);
+                        measured.Add(ms);
                     }
                 }
             }
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Start to first drawn frame, warm, median of {rounds}:"));
-        Console.WriteLine("| build | splash ms | editor ms |");
-        Console.WriteLine("|---|---|---|");
-        foreach (var (build, _) in builds)
+        lists.Delete(recursive: true);
+        double M(string key) => Stats.MedianOf(times[key]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Start to first drawn frame, warm, median of {options.Rounds} (the peer {(options.AotPeer is null ? "on .NET's JIT" : "compiled natively")}):"));
+        Console.WriteLine("| build | splash ms | editor ms | splash / peer | editor / peer |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var (build, _, _) in builds)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {build} | {Stats.MedianOf(times[build + " splash"]):0} | {Stats.MedianOf(times[build + " editor"]):0} |"));
+                $"| {build} | {M(build + " splash"):0} | {M(build + " editor"):0} | {M(build + " splash") / M("peer splash"):0.00}× | {M(build + " editor") / M("peer editor"):0.00}× |"));
         }
     }
 
-    private static double TimeToFirstFrame(string file, string[] args)
+    private static double TimeToFirstFrame(string file, string[] args, bool game)
     {
         var data = Directory.CreateTempSubdirectory("paperdoll-startup-");
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[.. args, "--verbose", "--ads", "off", "--data-dir", data.FullName])
+        foreach (var a in game ? (string[])[.. args, "--verbose", "--ads", "off", "--data-dir", data.FullName] : args)
         {
             start.ArgumentList.Add(a);
         }

@@ -21,6 +21,16 @@ internal static class Program
             return Paced(args);
         }
 
+        if (args.Length >= 2 && args[0] == "--first")
+        {
+            // Start-up: the list's picture drawn once, said on standard output as the game's window says it.
+            var (first, firstFont) = Open(args[1], args.Length > 2 ? args[2] : null, 0, []);
+            Draw(first, firstFont);
+            Console.WriteLine("First frame drawn");
+            Raylib.CloseWindow();
+            return 0;
+        }
+
         if (args.Length < 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var frames) || frames < 1)
         {
             Console.Error.WriteLine("usage: PaperDoll.RaylibPeer LIST FRAMES [FONT]");
