@@ -151,6 +151,12 @@ internal static class Glyphs
                 Solid(c, Ink.Union(Ink.RoundRect(-32, -20, 64, 48, 6), Ink.RoundRect(-32, -28, 28, 14, 4)));
                 Ink.Line2(c, Ink.Poly(false, -32, -10, 32, -10), Ink.Outline.WithAlpha(110), 4);
                 break;
+            case "resize":
+                // A diagonal arrow with a head at each end: drag the corner to size.
+                Mark(c, Ink.Poly(false, -22, 22, 22, -22), 11);
+                Mark(c, Ink.Poly(false, 2, -26, 26, -26, 26, -2), 11);
+                Mark(c, Ink.Poly(false, -26, 2, -26, 26, -2, 26), 11);
+                break;
             case "newstage":
                 // A blank page with a sparkle at its corner: a stage to start anew.
                 Solid(c, Ink.Poly(true, -26, -34, 10, -34, 26, -18, 26, 34, -26, 34));

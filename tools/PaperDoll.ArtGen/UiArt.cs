@@ -19,6 +19,7 @@ internal static class UiArt
         ("Button-Copy", "copy", 0xa8d8c8), ("Button-Flip", "flip", 0x9ec3ee), ("Button-Front", "front", 0xc9b3ff),
         ("Button-Back-Layer", "back", 0xb8b0e8),
         ("Button-Camera", "camera", 0xffb3cc), ("Button-Portrait", "portrait", 0xffc98a), ("Button-NewStage", "newstage", 0x9ec3ee),
+        ("Handle-Size", "resize", 0xff9ec4), ("Handle-Turn", "redo", 0xc9b3ff),
         ("Button-AsBackground", "landscape", 0xa8d8ff), ("Button-Folder", "folder", 0xffd36b), ("Button-Write", "pencil", 0xffd36b),
     ];
 

@@ -49,8 +49,20 @@ public static class StageTools
         selection.WriteWidth = ToolSize + ToolGap;
         selection.Frame = frame;
         selection.Bar = bar;
+        selection.SizeHandle = Handle(kit, tools, "SizeHandle", "UI/Handle-Size", turns: false);
+        selection.TurnHandle = Handle(kit, tools, "TurnHandle", "UI/Handle-Turn", turns: true);
         frame.SetActive(false);
         bar.SetActive(false);
         return selection;
+    }
+
+    /// <summary>A round handle that is dragged, laid on the frame by the selection.</summary>
+    private static SceneObject Handle(SceneKit kit, SceneObject tools, string name, string sprite, bool turns)
+    {
+        var handle = kit.Picture(tools, name, sprite, StageSelection.HandleSize, StageSelection.HandleSize, Anchor.BottomLeft, 0f, 0f);
+        handle.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+        handle.AddBehaviour(new StageHandle { Turns = turns });
+        handle.SetActive(false);
+        return handle;
     }
 }

@@ -153,6 +153,7 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
         report.Add("flip", Flipped);
         report.Add("scale", (double)Size);
         report.Add("order", StageLayers.Rank(Engine, this));
+        report.Add("turn", (double)Owner.LocalRotation);
     }
 
     /// <summary>Where the item is drawn, in reference pixels; null when it draws nothing.</summary>

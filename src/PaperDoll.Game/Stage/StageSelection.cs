@@ -30,8 +30,13 @@ public sealed class StageSelection : SceneBehaviour
     /// <summary>How far the outline stands off the item, and the bar off the outline, in reference pixels.</summary>
     public const float Margin = 6f;
 
+    /// <summary>The handles' size on screen, in reference pixels.</summary>
+    public const float HandleSize = 36f;
+
     public SceneObject? Frame;
     public SceneObject? Bar;
+    public SceneObject? SizeHandle;
+    public SceneObject? TurnHandle;
 
     /// <summary>The bar's pencil, shown for a blank speech bubble: it starts (and finishes) writing in it.</summary>
     public SceneObject? WriteButton;
@@ -139,6 +144,8 @@ public sealed class StageSelection : SceneBehaviour
         var box = Selected?.ScreenBox();
         Frame?.SetActive(box is not null);
         Bar?.SetActive(box is not null);
+        SizeHandle?.SetActive(box is not null);
+        TurnHandle?.SetActive(box is not null && Selected is { IsCallout: false });
         if (box is not { } b)
         {
             return;
@@ -150,13 +157,17 @@ public sealed class StageSelection : SceneBehaviour
             Frame.Position = new Vector3(b.Centre.X, b.Centre.Y, 0f);
         }
 
+        // The size handle on the frame's lower right corner, the turning one on its top edge, the bar above that.
+        SizeHandle?.Position = new Vector3(b.MaxX + Margin, b.MinY - Margin, 0f);
+        TurnHandle?.Position = new Vector3(b.Centre.X, b.MaxY + Margin, 0f);
+
         var writes = BubbleText.Of(Selected) is { Blank: true };
         WriteButton?.SetActive(writes);
         if (Bar?.Rect is { } bar)
         {
             bar.Size = bar.Size with { X = BarWidth + (writes ? WriteWidth : 0f) };
             var half = bar.Size / 2f;
-            var above = b.MaxY + Margin + 4f + half.Y;
+            var above = b.MaxY + Margin + (HandleSize / 2f) + 4f + half.Y;
             var y = above + half.Y <= Area.MaxY ? above : b.MinY - Margin - 4f - half.Y;
             var x = Math.Clamp(b.Centre.X, Area.MinX + half.X, Area.MaxX - half.X);
             Bar.Position = new Vector3(x, Math.Clamp(y, Area.MinY + half.Y, Area.MaxY - half.Y), 0f);
