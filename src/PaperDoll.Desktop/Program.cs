@@ -17,6 +17,7 @@ internal static class Program
         var ads = new Option<string?>("--ads") { HelpName = "MODE", Description = "Advertising stand-in: 'placeholder' (default) or 'off'." };
         var verbose = new Option<bool>("--verbose") { Description = "Log debug lines." };
         var import = new Option<string?>("--import") { HelpName = "FILE", Description = "Add the doll a portrait FILE carries at the end of the gallery (with --headless and no --play: add it and quit)." };
+        var lang = new Option<string?>("--lang") { HelpName = "CODE", Description = "Speak the language CODE (en, de, fr, es, pt-BR, ru) whatever else is chosen." };
         var exportGallery = new Option<string?>("--export-gallery") { HelpName = "FILE", Description = "Back up every doll and the album to FILE, then quit." };
         var importGallery = new Option<string?>("--import-gallery") { HelpName = "FILE", Description = "Add the dolls and album pictures of the backup FILE after yours (all or nothing), then quit." };
         var installEntry = new Option<bool>("--install-desktop-entry") { Description = "Add the game to your desktop's application menu, with its icon, and say what was written.", Action = new MenuCommandAction(install: true) };
@@ -24,7 +25,7 @@ internal static class Program
 
         var root = new RootCommand("Paper Doll Studio: dress dolls and compose pictures with them.")
         {
-            play, headless, dataDir, seed, scene, ads, verbose, import, exportGallery, importGallery, installEntry, uninstallEntry,
+            play, headless, dataDir, seed, scene, ads, lang, verbose, import, exportGallery, importGallery, installEntry, uninstallEntry,
         };
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
@@ -34,6 +35,7 @@ internal static class Program
             Seed = result.GetValue(seed),
             Scene = result.GetValue(scene),
             AdsMode = result.GetValue(ads),
+            Language = result.GetValue(lang),
             Verbose = result.GetValue(verbose),
             Import = result.GetValue(import),
             ExportGallery = result.GetValue(exportGallery),

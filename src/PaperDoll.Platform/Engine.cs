@@ -5,6 +5,7 @@ using PaperDoll.Platform.Ads;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Languages;
 using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Scene;
 using PaperDoll.Platform.Services;
@@ -53,10 +54,11 @@ public sealed class Engine : IDisposable
         Assets = new AssetLibrary(options.AssetRoot ?? AssetLibrary.FindDefaultRoot(), logs.CreateLogger("PaperDoll.Assets"));
         Prefs = options.Prefs ?? PreferenceStore.Open(null, Log);
         Random = new SeededRandom(options.Seed);
+        Words = new Words(Assets.Root, Prefs, logs.CreateLogger("PaperDoll.Languages"), options.Language, options.DesktopLanguages);
         App = options.App ?? new RecordingAppServices();
         Ads = options.Ads?.Invoke(this) ?? new RecordingAds(this);
         Notices = new NoticeBoard(this);
-        saveNotice = new SaveNotice(Prefs, Notices);
+        saveNotice = new SaveNotice(Prefs, Notices, Words);
         saveNotice.Update();
         Hover = new Hover(this);
         Overlay = Objects.Create("AdOverlay", null, template: false);
@@ -88,6 +90,9 @@ public sealed class Engine : IDisposable
     public PreferenceStore Prefs { get; }
 
     public SeededRandom Random { get; }
+
+    /// <summary>Every word the game shows, in the language it speaks.</summary>
+    public Words Words { get; }
 
     public IAppServices App { get; }
 

@@ -20,4 +20,10 @@ public sealed class EngineOptions
     public Func<Engine, IAdService>? Ads { get; init; }
 
     public ILoggerFactory? Logs { get; init; }
+
+    /// <summary>The language the command line asks for (<c>--lang</c>), before any other choice; null when it asks none.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The languages the settings or the desktop ask for, most wanted first, after the player's own choice.</summary>
+    public IReadOnlyList<string>? DesktopLanguages { get; init; }
 }

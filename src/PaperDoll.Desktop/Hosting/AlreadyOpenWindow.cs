@@ -13,10 +13,14 @@ internal static class AlreadyOpenWindow
 {
     public const string NoticeId = "already-open";
 
-    public static void Show(string message, ILoggerFactory logs)
+    /// <summary>Shows the window for the save folder <paramref name="folder"/>, speaking as <paramref name="speaking"/> says.</summary>
+    public static void Show(string folder, EngineOptions speaking)
     {
-        using var engine = new Engine(new EngineOptions { Logs = logs });
-        var notice = engine.Notices.Show(NoticeId, message, new NoticeAction("Quit", "Notice_Quit", engine.App.Quit));
+        ArgumentNullException.ThrowIfNull(speaking);
+        var logs = speaking.Logs ?? Microsoft.Extensions.Logging.Abstractions.NullLoggerFactory.Instance;
+        using var engine = new Engine(speaking);
+        var words = engine.Words;
+        var notice = engine.Notices.Show(NoticeId, words.Format("notice.already.open", ("folder", folder)), new NoticeAction(words["notice.quit"], "Notice_Quit", engine.App.Quit));
 
         // The one thing in this window: raised to the middle of it rather than left at the bottom edge.
         notice.View.LocalPosition = new System.Numerics.Vector3(0f, (Engine.ReferenceHeight - notice.View.Rect!.Size.Y) / 2f, 0f);

@@ -53,6 +53,7 @@ internal static class GameLauncher
 
         var gameFolder = AppContext.BaseDirectory;
         var settings = GameSettings.Load(gameFolder, DataFolders.Settings(), options.AdsMode, logs.CreateLogger("PaperDoll.Settings"));
+        var speaking = new EngineOptions { Logs = logs, Language = options.Language, DesktopLanguages = settings.Languages() };
         PreferenceStore prefs;
         try
         {
@@ -64,7 +65,7 @@ internal static class GameLauncher
             Console.Error.WriteLine(e.Message);
             if (options.Play is null)
             {
-                AlreadyOpenWindow.Show(e.Message, logs);
+                AlreadyOpenWindow.Show(e.Folder, speaking);
             }
 
             return 1;
@@ -111,6 +112,8 @@ internal static class GameLauncher
             Logs = logs,
             App = app,
             Ads = e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, settings.AdsMode),
+            Language = options.Language,
+            DesktopLanguages = settings.Languages(),
         });
         var links = engine.RunState<GameLinks>();
         links.StorePage = settings.StorePage;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
+using PaperDoll.Platform.Languages;
 
 namespace PaperDoll.Desktop.Hosting;
 
@@ -51,6 +52,12 @@ public sealed record GameSettings
     /// </summary>
     public bool SmallHeaps { get; init; } = true;
 
+    /// <summary>"Language": the language the player wants ("de", "pt-BR"); empty means the desktop's.</summary>
+    public string Language { get; init; } = string.Empty;
+
+    /// <summary>The languages asked for before the desktop's own: the setting's, else the desktop's locale (see <see cref="LanguageChoice"/>).</summary>
+    public IReadOnlyList<string> Languages() => Language.Length > 0 ? [Language] : LanguageChoice.FromEnvironment(Environment.GetEnvironmentVariable);
+
     /// <summary>Reads the settings from the program's folder, the user's settings folder, the environment and the --ads switch.</summary>
     public static GameSettings Load(string programFolder, string userFolder, string? adsSwitch, ILogger log, string environmentPrefix = EnvironmentPrefix)
     {
@@ -78,6 +85,7 @@ public sealed record GameSettings
             PrivacyPolicy = Text(settings["Links:PrivacyPolicy"]),
             ApplicationId = Text(settings["App:Id"]) is { Length: > 0 } id ? id : DefaultApplicationId,
             PicturesFolder = Text(settings["Pictures:Folder"]),
+            Language = Text(settings["Language"]),
             SmallHeaps = Switch(settings["Memory:SmallHeaps"], "Memory:SmallHeaps", true, log),
         };
     }

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
 
     public string? AdsMode { get; init; }
 
+    /// <summary>The language asked for by --lang, before every other choice.</summary>
+    public string? Language { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>A portrait whose doll is added to the gallery as the game starts.</summary>

@@ -29,6 +29,7 @@ public static class DumpWriter
         json.WriteString("scene", engine.Scenes.Current);
         json.WriteNumber("frame", engine.Frame);
         json.WriteNumber("time", Math.Round(engine.Time, 4));
+        json.WriteString("language", engine.Words.Language);
         json.WriteString("selection", engine.Ui.Selection is { } sel ? TargetResolver.PathOf(sel) : null);
         WriteHover(json, engine);
 

@@ -72,7 +72,7 @@ public sealed class AlbumPanel : SceneBehaviour
                 engine.FindBehaviour<CameraFlash>()?.Flash();
             }
 
-            PictureNotices.Tell(engine, result, "Picture");
+            PictureNotices.Tell(engine, result, "notice.picture");
         }, area: StageSelection.VisibleStage(engine)));
     }
 

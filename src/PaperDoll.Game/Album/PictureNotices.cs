@@ -14,25 +14,25 @@ public static class PictureNotices
 {
     public const string Id = "picture";
     public const string OpenFolderHandler = "Notice_OpenFolder";
-    public const string OpenFolderLabel = "Open folder";
 
     private const double SavedSeconds = 8;
 
+    /// <summary>Tells how saving went; <paramref name="what"/> is the catalogue key of the kind of picture ("notice.picture").</summary>
     public static void Tell(Engine engine, PictureResult result, string what)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(result);
         if (!result.Saved)
         {
-            engine.Notices.Show(Id, $"{what} was not saved: {result.Problem}.");
+            engine.Notices.Show(Id, engine.Words.Format(what + ".failed", ("problem", result.Problem)));
             return;
         }
 
         // The notice shows what was taken, small, before the words.
         var folder = result.Folder;
-        var open = new NoticeAction(OpenFolderLabel, OpenFolderHandler, () => Open(engine, folder));
+        var open = new NoticeAction(engine.Words["notice.openfolder"], OpenFolderHandler, () => Open(engine, folder));
         var picture = result.Thumbnail.IsEmpty ? null : PngSprite.From("Notices/" + result.File, result.Thumbnail);
-        engine.Notices.Show(Id, $"{what} saved: {Path.GetFileName(result.File)} in {folder}", open, SavedSeconds, picture);
+        engine.Notices.Show(Id, engine.Words.Format(what + ".saved", ("file", Path.GetFileName(result.File)), ("folder", folder)), open, SavedSeconds, picture);
     }
 
     /// <summary>Opens the folder; when that cannot be done the notice says so, with the folder's path to find it by hand.</summary>
@@ -40,13 +40,13 @@ public static class PictureNotices
     {
         var why = engine.RunState<PictureDesk>().Maker?.OpenFolder(folder) switch
         {
-            OpenOutcome.NoOpener => "no program to show folders could be started on this computer",
-            OpenOutcome.Refused => "it is not there any more",
+            OpenOutcome.NoOpener => "notice.folder.noopener",
+            OpenOutcome.Refused => "notice.folder.gone",
             _ => null,
         };
         if (why is not null)
         {
-            engine.Notices.Show(Id, $"The folder could not be opened: {why}. The pictures are in {folder}", seconds: SavedSeconds);
+            engine.Notices.Show(Id, engine.Words.Format(why, ("folder", folder)), seconds: SavedSeconds);
         }
     }
 }

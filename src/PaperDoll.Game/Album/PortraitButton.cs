@@ -28,7 +28,7 @@ public sealed class PortraitButton : SceneBehaviour
         }
 
         var engine = Engine;
-        var request = PictureRequest.Portrait(Doll, result => PictureNotices.Tell(engine, result, "Portrait"));
+        var request = PictureRequest.Portrait(Doll, result => PictureNotices.Tell(engine, result, "notice.portrait"));
         engine.RunState<PictureDesk>().Ask(engine, DollPortrait.Carrying(engine, request));
     }
 }

@@ -11,84 +11,89 @@ namespace PaperDoll.Game.Feedback;
 /// <summary>
 /// The names the icon-only buttons show in their tooltip: the editor's fifteen category icons, the composer's
 /// prop tabs, and the other buttons that carry a picture but no word. Buttons with a word on them need none.
-/// Keyed by the button object's name (a gallery card's own buttons by their names under the card).
+/// Keyed by the button object's name (a gallery card's own buttons by their names under the card); each name is a
+/// catalogue key, so the tooltip speaks the game's language.
 /// </summary>
 public static class ButtonNames
 {
     private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
     {
         // The editor's category bar.
-        ["Skin_Panel_Button"] = "Skin colour",
-        ["FrontHair_Panel_Button"] = "Front hair",
-        ["BackHair_Panel_Button"] = "Back hair",
-        ["Eyes_Panel_Button"] = "Eyes",
-        ["EyeBrows_Panel_Button"] = "Eyebrows",
-        ["Mouth_Panel_Button"] = "Mouth",
-        ["Blushes_Panel_Button"] = "Blush",
-        ["Shirts_Panel_Button"] = "Shirts",
-        ["Jacket_Panel_Button"] = "Jackets",
-        ["Shorts_Panel_Button"] = "Shorts",
-        ["Skirts_Panel_Button"] = "Skirts",
-        ["FullDress_Panel_Button"] = "Dresses",
-        ["Shoes_Panel_Button"] = "Shoes",
-        ["Wings_Panel_Button"] = "Wings",
-        ["Accessories_Panel_Button"] = "Accessories",
+        ["Skin_Panel_Button"] = "tip.skin",
+        ["FrontHair_Panel_Button"] = "tip.fronthair",
+        ["BackHair_Panel_Button"] = "tip.backhair",
+        ["Eyes_Panel_Button"] = "tip.eyes",
+        ["EyeBrows_Panel_Button"] = "tip.eyebrows",
+        ["Mouth_Panel_Button"] = "tip.mouth",
+        ["Blushes_Panel_Button"] = "tip.blush",
+        ["Shirts_Panel_Button"] = "tip.shirts",
+        ["Jacket_Panel_Button"] = "tip.jackets",
+        ["Shorts_Panel_Button"] = "tip.shorts",
+        ["Skirts_Panel_Button"] = "tip.skirts",
+        ["FullDress_Panel_Button"] = "tip.dresses",
+        ["Shoes_Panel_Button"] = "tip.shoes",
+        ["Wings_Panel_Button"] = "tip.wings",
+        ["Accessories_Panel_Button"] = "tip.accessories",
 
         // The composer's prop tabs.
-        ["Background_Panel_Button"] = "Backgrounds",
-        ["CallOuts_Panel_Button"] = "Speech bubbles",
-        ["Stickers_Panel_Button"] = "Stickers",
-        ["Gifts_Panel_Button"] = "Gifts",
-        [MineTab.PanelName + "_Button"] = "My own pictures",
-        [AlbumTab.PanelName + "_Button"] = "Album of saved pictures",
+        ["Background_Panel_Button"] = "tip.backgrounds",
+        ["CallOuts_Panel_Button"] = "tip.bubbles",
+        ["Stickers_Panel_Button"] = "tip.stickers",
+        ["Gifts_Panel_Button"] = "tip.gifts",
+        [MineTab.PanelName + "_Button"] = "tip.mine",
+        [AlbumTab.PanelName + "_Button"] = "tip.album",
 
         // The other picture buttons.
-        ["Back"] = "Back to the composer",
-        ["Save"] = "Keep this doll (Ctrl+S)",
-        ["Undo"] = "Undo (Ctrl+Z)",
-        ["Redo"] = "Redo (Ctrl+Shift+Z)",
-        ["RandomDoll"] = "Random doll",
-        ["AddCharacter"] = "New doll",
-        ["SettingsButton"] = "Settings (Esc)",
-        ["CloseSettingP"] = "Close (Esc)",
-        ["Edit"] = "Dress this doll",
-        ["Copy"] = "Copy this doll",
-        ["CharacterPref(Clone)"] = "Put her on the stage",
-        ["Flip"] = "Mirror (F)",
-        ["BringToFront"] = "To the front (Page Up)",
-        ["SendToBack"] = "To the back (Page Down)",
-        ["SavePicture"] = "Save the stage as a picture (Ctrl+S)",
-        ["NewStage"] = "New stage",
-        ["OpenMyPictures"] = "Open the folder My pictures",
-        ["AsBackground"] = "Make it the background",
-        ["Portrait"] = "Save her portrait (Ctrl+E)",
-        ["Lock"] = "Locked: watch a video to unlock",
-        ["Yes"] = "Yes (Enter)",
-        ["No"] = "No (Esc)",
-        ["Stay"] = "Go on dressing her (Esc)",
-        ["DeleteYes"] = "Delete (Enter)",
-        ["DeleteNo"] = "Keep (Esc)",
-        ["BUnlockItemYes"] = "Watch the video (Enter)",
-        ["BUnlockItemNo"] = "Not now (Esc)",
-        ["AUnlockItemNo"] = "Close (Esc)",
-        ["QuitYes"] = "Quit (Enter)",
-        ["QuitNo"] = "Stay (Esc)",
-        ["PolicyButton"] = "Privacy policy",
+        ["Back"] = "tip.back",
+        ["Save"] = "tip.save",
+        ["Undo"] = "tip.undo",
+        ["Redo"] = "tip.redo",
+        ["RandomDoll"] = "tip.random",
+        ["AddCharacter"] = "tip.newdoll",
+        ["SettingsButton"] = "tip.settings",
+        ["CloseSettingP"] = "tip.close",
+        ["Edit"] = "tip.edit",
+        ["Copy"] = "tip.copy",
+        ["CharacterPref(Clone)"] = "tip.tostage",
+        ["Flip"] = "tip.flip",
+        ["BringToFront"] = "tip.front",
+        ["SendToBack"] = "tip.back.order",
+        ["SavePicture"] = "tip.savepicture",
+        ["NewStage"] = "tip.newstage",
+        ["OpenMyPictures"] = "tip.openmine",
+        ["AsBackground"] = "tip.asbackground",
+        ["Portrait"] = "tip.portrait",
+        ["Lock"] = "tip.lock",
+        ["Yes"] = "tip.yes",
+        ["No"] = "tip.no",
+        ["Stay"] = "tip.stay",
+        ["DeleteYes"] = "tip.delete",
+        ["DeleteNo"] = "tip.keep",
+        ["BUnlockItemYes"] = "tip.watch",
+        ["BUnlockItemNo"] = "tip.notnow",
+        ["AUnlockItemNo"] = "tip.close",
+        ["QuitYes"] = "tip.quit",
+        ["QuitNo"] = "tip.stayingame",
+        ["PolicyButton"] = "tip.policy",
+        [Languages.LanguageButton.ButtonName] = "tip.language",
     };
 
     /// <summary>Buttons that share an object name with others, told apart by the handler they call.</summary>
     private static readonly Dictionary<string, string> ByHandler = new(StringComparer.Ordinal)
     {
-        [nameof(Scene1_Script.DeletePop_Up)] = "Delete this doll",
-        [nameof(AlbumPanel.DeletePicture)] = "Delete this picture",
-        [nameof(AlbumPanel.ReplaceStageYes)] = "Yes (Enter)",
-        [nameof(AlbumPanel.ReplaceStageNo)] = "No (Esc)",
-        [nameof(AlbumPanel.DeletePictureYes)] = "Delete (Enter)",
-        [nameof(AlbumPanel.DeletePictureNo)] = "Keep (Esc)",
-        [nameof(MinePanel.DeleteMine)] = "Take it out of Mine",
-        [nameof(MinePanel.DeleteMineYes)] = "Take it out (Enter)",
-        [nameof(MinePanel.DeleteMineNo)] = "Keep (Esc)",
+        [nameof(Scene1_Script.DeletePop_Up)] = "tip.deletedoll",
+        [nameof(AlbumPanel.DeletePicture)] = "tip.deletepicture",
+        [nameof(AlbumPanel.ReplaceStageYes)] = "tip.yes",
+        [nameof(AlbumPanel.ReplaceStageNo)] = "tip.no",
+        [nameof(AlbumPanel.DeletePictureYes)] = "tip.delete",
+        [nameof(AlbumPanel.DeletePictureNo)] = "tip.keep",
+        [nameof(MinePanel.DeleteMine)] = "tip.takeout",
+        [nameof(MinePanel.DeleteMineYes)] = "tip.takeout.yes",
+        [nameof(MinePanel.DeleteMineNo)] = "tip.keep",
     };
+
+    /// <summary>Every catalogue key a tooltip shows.</summary>
+    public static IEnumerable<string> Keys => Names.Values.Concat(ByHandler.Values);
 
     /// <summary>The tooltip of a button object, or null when it has a word of its own (or is an item).</summary>
     public static string? Of(SceneObject button)
@@ -101,14 +106,14 @@ public static class ButtonNames
             var bindings = pressable.Bindings;
             for (var i = 0; i < bindings.Count; i++)
             {
-                if (ByHandler.TryGetValue(bindings[i].Name, out var name))
+                if (ByHandler.TryGetValue(bindings[i].Name, out var key))
                 {
-                    return name;
+                    return button.Engine.Words[key];
                 }
             }
         }
 
-        return Names.GetValueOrDefault(button.Name);
+        return Names.TryGetValue(button.Name, out var named) ? button.Engine.Words[named] : null;
     }
 
     /// <summary>Gives the engine the game's button names.</summary>

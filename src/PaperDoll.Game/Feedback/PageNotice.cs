@@ -13,20 +13,20 @@ public static class PageNotice
     public const string Id = "page-not-opened";
     public const double Seconds = 6;
 
-    /// <summary>Shows why <paramref name="page"/> ("privacy policy") did not open (a null outcome: its address is not set); nothing when it did.</summary>
+    /// <summary>Shows why the page named by the catalogue key <paramref name="page"/> ("page.privacy") did not open (a null outcome: its address is not set); nothing when it did.</summary>
     public static void Show(Engine engine, string page, OpenOutcome? outcome)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var why = outcome switch
         {
             OpenOutcome.Opened => null,
-            OpenOutcome.Refused => $"The {page} could not be opened: its address is not a web page the game opens.",
-            OpenOutcome.NoOpener => $"The {page} could not be opened: no web browser could be started on this computer.",
-            _ => $"The {page} has no address in this copy of the game, so there is nothing to open.",
+            OpenOutcome.Refused => "notice.page.refused",
+            OpenOutcome.NoOpener => "notice.page.noopener",
+            _ => "notice.page.unset",
         };
         if (why is not null)
         {
-            engine.Notices.Show(Id, why, seconds: Seconds);
+            engine.Notices.Show(Id, engine.Words.Format(why, ("page", engine.Words[page])), seconds: Seconds);
         }
     }
 }

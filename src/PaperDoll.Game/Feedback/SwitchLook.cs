@@ -19,11 +19,11 @@ public static class SwitchLook
 
     public static readonly RgbaF Off = new(0.62f, 0.6f, 0.66f, 0.7f);
 
-    /// <summary>Each switch's caption beside it on the panel, and the caption's word.</summary>
-    private static readonly Dictionary<string, (string Caption, string Word)> Captions = new(StringComparer.Ordinal)
+    /// <summary>Each switch's caption beside it on the panel, and the catalogue key of its words (with ".off" while off).</summary>
+    private static readonly Dictionary<string, (string Caption, string Key)> Captions = new(StringComparer.Ordinal)
     {
-        [MusicSwitch] = ("MusicCaption", "Music"),
-        [SoundSwitch] = ("Click soundsCaption", "Click sounds"),
+        [MusicSwitch] = ("MusicCaption", "settings.music"),
+        [SoundSwitch] = ("Click soundsCaption", "settings.sounds"),
     };
 
     /// <summary>Shows a switch as on or off.</summary>
@@ -46,7 +46,7 @@ public static class SwitchLook
 
         if (Captions.TryGetValue(sw.Name, out var caption) && sw.Parent is { } panel && Child(panel, caption.Caption)?.Get<UiText>() is { } text)
         {
-            text.Text = on ? caption.Word : caption.Word + " off";
+            text.Say(on ? caption.Key : caption.Key + ".off");
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class QuitPrompt : SceneBehaviour
         var dim = kit.Dimmer(canvas, PromptName);
         var panel = kit.Popup(dim, "QuitPanel", 460f, 260f);
         panel.SetActive(true);
-        kit.Label(panel, "Question", "Quit the game?", 400f, 60f, Anchor.Top, 0f, -40f, 32f);
+        kit.Say(panel, "Question", "quit.question", 400f, 60f, Anchor.Top, 0f, -40f, 32f);
         kit.Button(panel, "QuitYes", "UI/Button-Yes", 96f, 96f, Anchor.Bottom, -80f, 30f, behaviour, nameof(QuitGame));
         kit.Button(panel, "QuitNo", "UI/Button-No", 96f, 96f, Anchor.Bottom, 80f, 30f, behaviour, nameof(StayInGame));
         behaviour.prompt = dim;

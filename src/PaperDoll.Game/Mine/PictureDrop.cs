@@ -31,7 +31,7 @@ public sealed class PictureDrop : IFileDropHandler
 
         if (engine.FindBehaviour<MinePanel>() is not { } panel)
         {
-            engine.Notices.Show(NoticeId, "Pictures are added in the composer: open it and drop them on its window.", seconds: AddedSeconds);
+            engine.Notices.Show(NoticeId, engine.Words["notice.mine.elsewhere"], seconds: AddedSeconds);
             return;
         }
 
@@ -57,14 +57,21 @@ public sealed class PictureDrop : IFileDropHandler
         var added = results.Where(r => r.Picture is not null).Select(r => r.Picture!.Id).Distinct().Count();
         if (added > 0)
         {
-            engine.Notices.Show(NoticeId, added == 1 ? "A picture was added to Mine." : $"{added} pictures were added to Mine.", seconds: AddedSeconds);
+            engine.Notices.Show(NoticeId, added == 1 ? engine.Words["notice.mine.added.one"] : engine.Words.Format("notice.mine.added.many", ("count", added)), seconds: AddedSeconds);
         }
 
         var refused = results.Where(r => r.Picture is null).Select(r => $"{Path.GetFileName(r.File)}: {r.Problem}").ToList();
         if (refused.Count > 0)
         {
-            var named = string.Join("; ", refused.Take(MostNamed)) + (refused.Count > MostNamed ? $"; and {refused.Count - MostNamed} more" : string.Empty);
-            engine.Notices.Show(RefusedNoticeId, (refused.Count == 1 ? "Not added: " : $"{refused.Count} files not added: ") + named + ".");
+            var named = string.Join("; ", refused.Take(MostNamed));
+            if (refused.Count > MostNamed)
+            {
+                named = engine.Words.Format("notice.mine.refused.more", ("files", named), ("count", refused.Count - MostNamed));
+            }
+
+            engine.Notices.Show(RefusedNoticeId, refused.Count == 1
+                ? engine.Words.Format("notice.mine.refused.one", ("files", named))
+                : engine.Words.Format("notice.mine.refused.many", ("count", refused.Count), ("files", named)));
         }
     }
 

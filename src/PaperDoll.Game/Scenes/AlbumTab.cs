@@ -39,11 +39,11 @@ public static class AlbumTab
         var width = column.Rect!.Size.X - (2f * SceneKit.PanelRim);
         album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, Cell, columns: 2, spacing: 10f);
         var panel = album.Grid.Parent!;
-        album.Empty = kit.Label(panel, "Empty", "Save a picture with the camera button and it is kept here.", width - 50f, 120f, Anchor.Top, 0f, -20f, 22f).Owner;
+        album.Empty = kit.Say(panel, "Empty", "album.empty", width - 50f, 120f, Anchor.Top, 0f, -20f, 22f).Owner;
         album.Tile = Tile(kit, "AlbumTile", Cell, album, nameof(AlbumPanel.OpenPicture), nameof(AlbumPanel.DeletePicture));
-        album.ReplacePopup = Question(kit, canvas, "ReplaceStage", "Replace the stage with this picture?", album,
+        album.ReplacePopup = Question(kit, canvas, "ReplaceStage", "album.replace.question", album,
             nameof(AlbumPanel.ReplaceStageYes), nameof(AlbumPanel.ReplaceStageNo));
-        album.DeletePopup = Question(kit, canvas, "DeletePicture", "Delete this picture from the album? Its PNG file stays.", album,
+        album.DeletePopup = Question(kit, canvas, "DeletePicture", "album.delete.question", album,
             nameof(AlbumPanel.DeletePictureYes), nameof(AlbumPanel.DeletePictureNo));
         panel.SetActive(false);
         return panel;
@@ -69,7 +69,7 @@ public static class AlbumTab
         dimmer.UiOrder = 1000;
         var panel = kit.Popup(dimmer, name + "Panel", 480f, 260f);
         panel.SetActive(true);
-        kit.Label(panel, "Question", question, 420f, 80f, Anchor.Top, 0f, -30f, 28f);
+        kit.Say(panel, "Question", question, 420f, 80f, Anchor.Top, 0f, -30f, 28f);
         kit.Button(panel, name + "Yes", "UI/Button-Yes", 96f, 96f, Anchor.Bottom, -80f, 30f, album, yes);
         kit.Button(panel, name + "No", "UI/Button-No", 96f, 96f, Anchor.Bottom, 80f, 30f, album, no);
         return dimmer;

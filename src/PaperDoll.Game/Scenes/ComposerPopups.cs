@@ -1,5 +1,7 @@
 using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.Languages;
+using PaperDoll.Platform.Languages;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -21,7 +23,7 @@ public static class ComposerPopups
     {
         var popup = kit.Dimmer(canvas, "DeleteChPU");
         var panel = Shown(kit.Popup(popup, "DeletePanel", 460f, 260f));
-        kit.Label(panel, "Question", "Delete this character?", 400f, 60f, Anchor.Top, 0f, -40f, 30f);
+        kit.Say(panel, "Question", "composer.delete.question", 400f, 60f, Anchor.Top, 0f, -40f, 30f);
         script.DeleteYes = kit.Button(panel, "DeleteYes", "UI/Button-Yes", 96f, 96f, Anchor.Bottom, -80f, 30f, script, nameof(Scene1_Script.DeleteYes_fun));
         script.DeleteNo = kit.Button(panel, "DeleteNo", "UI/Button-No", 96f, 96f, Anchor.Bottom, 80f, 30f, script, nameof(Scene1_Script.DeleteNo_fun));
         script.DeleteChPU = popup;
@@ -30,21 +32,33 @@ public static class ComposerPopups
     private static void Settings(SceneKit kit, SceneObject canvas, Scene1_Script script)
     {
         script.DimS = kit.Dimmer(canvas, "DimS");
-        var panel = kit.Popup(canvas, "SettingPanel", 520f, 320f);
-        kit.Label(panel, "Title", "Settings", 400f, 60f, Anchor.Top, 0f, -30f, 34f);
+        var panel = kit.Popup(canvas, "SettingPanel", 520f, 400f);
+        kit.Say(panel, "Title", "settings.title", 400f, 60f, Anchor.Top, 0f, -30f, 34f);
+        Language(kit, panel);
         Switch(kit, panel, "MusicSwitch", "UI/Switch-Music", -150f, script, nameof(Scene1_Script.BgMusic_fun));
         Switch(kit, panel, "SoundSwitch", "UI/Switch-Sound", 0f, script, nameof(Scene1_Script.ButtonSound_fun));
         kit.Button(panel, "QuitButton", "UI/Button-Quit", 110f, 110f, Anchor.Bottom, 150f, 64f, script, nameof(Scene1_Script.Exit_fun));
-        foreach (var (caption, x) in new[] { ("Music", -150f), ("Click sounds", 0f), ("Quit", 150f) })
+        foreach (var (caption, key, x) in new[] { ("Music", "settings.music", -150f), ("Click sounds", "settings.sounds", 0f), ("Quit", "settings.quit", 150f) })
         {
-            kit.Label(panel, caption + "Caption", caption, 150f, 30f, Anchor.Bottom, x, 26f, 22f);
+            kit.Say(panel, caption + "Caption", key, 150f, 30f, Anchor.Bottom, x, 26f, 22f);
         }
 
         script.SettingPanel = panel;
 
-        var close = kit.Button(canvas, "CloseSettingP", "UI/Button-Close", 64f, 64f, Anchor.Centre, 240f, 140f, script, nameof(Scene1_Script.CloseSP_fun));
+        var close = kit.Button(canvas, "CloseSettingP", "UI/Button-Close", 64f, 64f, Anchor.Centre, 240f, 180f, script, nameof(Scene1_Script.CloseSP_fun));
         close.SetActive(false);
         script.CloseSettingP = close;
+    }
+
+    /// <summary>The language row under the title: its caption, and the button showing the language spoken, in its own name.</summary>
+    private static void Language(SceneKit kit, SceneObject panel)
+    {
+        kit.Say(panel, "LanguageCaption", "settings.language", 190f, 50f, Anchor.Top, -125f, -100f, 24f, TextAlign.Right);
+        var chooser = kit.Engine.CreateObject("Languages", panel).AddBehaviour(new LanguageButton());
+        var button = kit.Box(panel, LanguageButton.ButtonName, 250f, 64f, Anchor.Top, 95f, -93f);
+        kit.Image(button, "UI/Panel", null, ImageFit.Sliced).SliceBorder = 40;
+        button.Add(new UiButton()).Bind(chooser, nameof(LanguageButton.NextLanguage));
+        kit.Say(button, "Label", Catalogue.NameKey, 226f, 52f, Anchor.Centre, 0f, 0f, 28f);
     }
 
     /// <summary>A switch; its child 0 is the indicator image, lit while the switch is on (as both are at the start of a run).</summary>
@@ -63,7 +77,7 @@ public static class ComposerPopups
     {
         var offer = kit.Dimmer(canvas, "UnlockItem_B");
         var offerPanel = Shown(kit.Popup(offer, "OfferPanel", 480f, 380f));
-        kit.Label(offerPanel, "Question", "Watch a video to unlock?", 420f, 60f, Anchor.Top, 0f, -30f, 28f);
+        kit.Say(offerPanel, "Question", "composer.unlock.question", 420f, 60f, Anchor.Top, 0f, -30f, 28f);
         script.BUnlockItem = PreviewSlots(kit, offerPanel);
         script.BUnlockItemYes = PopupButton(kit, offerPanel, "BUnlockItemYes", "UI/Button-Yes", -80f, script, nameof(Scene1_Script.ShowRewardedVideo));
         script.BUnlockItemNo = PopupButton(kit, offerPanel, "BUnlockItemNo", "UI/Button-No", 80f, script, nameof(Scene1_Script.BUnlockItemNo_fun));
@@ -71,7 +85,7 @@ public static class ComposerPopups
 
         var confirm = kit.Dimmer(canvas, "UnlockItem_A");
         var confirmPanel = Shown(kit.Popup(confirm, "ConfirmPanel", 480f, 380f));
-        kit.Label(confirmPanel, "Title", "Unlocked!", 420f, 60f, Anchor.Top, 0f, -30f, 32f);
+        kit.Say(confirmPanel, "Title", "composer.unlock.done", 420f, 60f, Anchor.Top, 0f, -30f, 32f);
         script.AUnlockItem = PreviewSlots(kit, confirmPanel);
         script.AUnlockItemNo = PopupButton(kit, confirmPanel, "AUnlockItemNo", "UI/Button-Close", 0f, script, nameof(Scene1_Script.AUnlockItemNo_fun));
         script.UnlockItem_A = confirm;

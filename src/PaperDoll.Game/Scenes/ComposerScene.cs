@@ -102,7 +102,7 @@ public static class ComposerScene
         kept.Owner.AddBehaviour(new BinNotice());
         kit.Button(column, "NewStage", "UI/Button-NewStage", 52f, 52f, Anchor.TopRight, -(SceneKit.PanelRim + 2f), -(SceneKit.PanelRim + 2f),
             kept, nameof(KeptStage.NewStage_btn));
-        kept.NewStagePopup = AlbumTab.Question(kit, canvas, "NewStage", "Start a new, empty stage? Undo brings this one back.", kept,
+        kept.NewStagePopup = AlbumTab.Question(kit, canvas, "NewStage", "composer.newstage.question", kept,
             nameof(KeptStage.NewStageYes), nameof(KeptStage.NewStageNo));
         var cards = kit.ScrollGrid(column, "Gallery", Inside, ColumnHeight - (2f * SceneKit.PanelRim) - 80f, Anchor.Bottom, 0f, SceneKit.PanelRim,
             ComposerTemplates.CardSize, columns: 2, spacing: 8f);

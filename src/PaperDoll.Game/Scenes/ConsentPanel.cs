@@ -7,11 +7,6 @@ namespace PaperDoll.Game.Scenes;
 /// <summary>The privacy consent panel of both splash screens: a dimmer over the screen with the question, OK and the policy.</summary>
 public static class ConsentPanel
 {
-    public const string Text =
-        "Paper Doll Studio keeps your dolls on this computer and collects nothing about you. " +
-        "The advertisements in the game are a local stand-in that only shows placeholders.\n" +
-        "Please read the privacy policy, then press OK to play.";
-
     /// <summary>Builds "policyPanel" under <paramref name="canvas"/>, shown, with its buttons bound to <paramref name="screen"/>.</summary>
     public static SceneObject Build(SceneKit kit, SceneObject canvas, ConsentScreen screen)
     {
@@ -21,11 +16,11 @@ public static class ConsentPanel
 
         var window = kit.Popup(panel, "PolicyWindow", 760f, 440f, 0f, -20f);
         window.SetActive(true);
-        kit.Label(window, "Title", "Before you play", 640f, 60f, Anchor.Top, 0f, -36f, 40f);
-        kit.Label(window, "Body", Text, 640f, 180f, Anchor.Top, 0f, -104f, 25f);
+        kit.Say(window, "Title", "consent.title", 640f, 60f, Anchor.Top, 0f, -36f, 40f);
+        kit.Say(window, "Body", "consent.body", 640f, 180f, Anchor.Top, 0f, -104f, 25f);
 
         kit.Button(window, "PolicyButton", "UI/Button-Policy", 96f, 96f, Anchor.BottomLeft, 120f, 40f, screen, nameof(ConsentScreen.Policy));
-        kit.Label(window, "PolicyLabel", "Privacy policy", 200f, 40f, Anchor.BottomLeft, 222f, 68f, 24f, TextAlign.Left);
+        kit.Say(window, "PolicyLabel", "consent.policy", 200f, 40f, Anchor.BottomLeft, 222f, 68f, 24f, TextAlign.Left);
         kit.Button(window, "AcceptButton", "UI/Button-Accept", 224f, 84f, Anchor.BottomRight, -110f, 46f, screen, nameof(ConsentScreen.Accept));
         return panel;
     }

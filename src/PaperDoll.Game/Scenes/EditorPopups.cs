@@ -19,20 +19,20 @@ internal static class EditorPopups
     {
         editor.DimS = kit.Dimmer(canvas, "DimS");
         var save = kit.Popup(canvas, "SavePanel", 520f, 320f);
-        kit.Label(save, "Question", "Keep this doll?", 440f, 80f, Anchor.Top, 0f, -50f, 40f);
+        kit.Say(save, "Question", "editor.keep.question", 440f, 80f, Anchor.Top, 0f, -50f, 40f);
         kit.Button(save, "Yes", "UI/Button-Yes", 110f, 110f, Anchor.Bottom, -90f, 40f, editor, nameof(Script_Scene2.YesFun));
         kit.Button(save, "No", "UI/Button-No", 110f, 110f, Anchor.Bottom, 90f, 40f, editor, nameof(Script_Scene2.NoFun));
         editor.SavePanel = save;
         editor.StayButton = kit.Button(save, "Stay", "UI/Button-Close", 56f, 56f, Anchor.TopRight, -14f, -14f, editor, nameof(Script_Scene2.StayFun));
         editor.StayButton.SetActive(false);
 
-        var (offer, offerPanel, offerSlots) = UnlockPopup(kit, canvas, "UnlockItem_B", "OfferPanel", "Watch a video to unlock it?");
+        var (offer, offerPanel, offerSlots) = UnlockPopup(kit, canvas, "UnlockItem_B", "OfferPanel", "editor.unlock.question");
         editor.UnlockItem_B = offer;
         editor.BUnlockItem = offerSlots;
         editor.BUnlockItemYes = PopupButton(kit, offerPanel, "BUnlockItemYes", "UI/Button-Yes", -90f, editor, nameof(Script_Scene2.ShowRewardedVideo));
         editor.BUnlockItemNo = PopupButton(kit, offerPanel, "BUnlockItemNo", "UI/Button-No", 90f, editor, nameof(Script_Scene2.BUnlockItemNo_fun));
 
-        var (confirm, confirmPanel, confirmSlots) = UnlockPopup(kit, canvas, "UnlockItem_A", "ConfirmPanel", "Unlocked! It is yours to keep.");
+        var (confirm, confirmPanel, confirmSlots) = UnlockPopup(kit, canvas, "UnlockItem_A", "ConfirmPanel", "editor.unlock.done");
         editor.UnlockItem_A = confirm;
         editor.AUnlockItem = confirmSlots;
         editor.AUnlockItemNo = PopupButton(kit, confirmPanel, "AUnlockItemNo", "UI/Button-Close", 0f, editor, nameof(Script_Scene2.AUnlockItemNo_fun));
@@ -46,7 +46,7 @@ internal static class EditorPopups
         kit.Image(root, "UI/White", Dim);
         var panel = kit.Box(root, panelName, 560f, 460f);
         kit.Image(panel, "UI/Popup", null, ImageFit.Sliced).SliceBorder = 60;
-        kit.Label(panel, "Title", title, 500f, 60f, Anchor.Top, 0f, -36f, 32f);
+        kit.Say(panel, "Title", title, 500f, 60f, Anchor.Top, 0f, -36f, 32f);
         var slots = SlotTable.LockablePanels
             .Select(p => kit.Picture(panel, p.PanelName + "_BU", null, 220f, 220f, Anchor.Centre, 0f, 10f, ImageFit.ContainContent))
             .ToArray();

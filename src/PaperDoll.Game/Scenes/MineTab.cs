@@ -26,12 +26,12 @@ public static class MineTab
         var width = column.Rect!.Size.X - (2f * SceneKit.PanelRim);
         var panel = kit.Box(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim);
         kit.Button(panel, "OpenMyPictures", "UI/Button-Folder", 48f, 48f, Anchor.TopLeft, 8f, -4f, mine, nameof(MinePanel.OpenMyPictures));
-        kit.Label(panel, "Hint", "Drop your pictures on the window.", width - 70f, HeaderHeight - 8f, Anchor.TopRight, -6f, -4f, 18f);
+        kit.Say(panel, "Hint", "mine.hint", width - 70f, HeaderHeight - 8f, Anchor.TopRight, -6f, -4f, 18f);
         mine.Grid = kit.ScrollGrid(panel, "Mine_Grid", width, panelHeight - HeaderHeight, Anchor.Bottom, 0f, 0f, Cell, columns: 2, spacing: 10f);
-        mine.Empty = kit.Label(mine.Grid.Parent!, "Empty", "Drop a photo or a drawing here, or put it in the folder My pictures.", width - 50f, 140f,
+        mine.Empty = kit.Say(mine.Grid.Parent!, "Empty", "mine.empty", width - 50f, 140f,
             Anchor.Top, 0f, -20f, 22f).Owner;
         mine.Tile = Tile(kit, mine);
-        mine.DeletePopup = AlbumTab.Question(kit, canvas, "DeleteMine", "Take this picture out of Mine? Album pictures keep it.", mine,
+        mine.DeletePopup = AlbumTab.Question(kit, canvas, "DeleteMine", "mine.delete.question", mine,
             nameof(MinePanel.DeleteMineYes), nameof(MinePanel.DeleteMineNo));
         panel.SetActive(false);
         return panel;

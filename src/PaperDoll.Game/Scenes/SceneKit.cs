@@ -99,6 +99,12 @@ public sealed class SceneKit(Engine engine)
         return box;
     }
 
+    /// <summary>A label showing the words of the catalogue key <paramref name="key"/>, in the language the game speaks.</summary>
+    public UiText Say(SceneObject parent, string name, string key, float width, float height, Anchor anchor = Anchor.Centre,
+        float x = 0f, float y = 0f, float fontSize = 28f, TextAlign align = TextAlign.Centre) =>
+        Label(parent, name, string.Empty, width, height, anchor, x, y, fontSize, align).Say(key);
+
+    /// <summary>A label of words that come from no catalogue (a number, or a test screen's note).</summary>
     public UiText Label(SceneObject parent, string name, string text, float width, float height, Anchor anchor = Anchor.Centre,
         float x = 0f, float y = 0f, float fontSize = 28f, TextAlign align = TextAlign.Centre)
     {

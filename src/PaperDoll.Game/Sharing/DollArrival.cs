@@ -13,7 +13,6 @@ namespace PaperDoll.Game.Sharing;
 public static class DollArrival
 {
     public const string NoticeId = "doll";
-    public const string Added = "Doll added";
 
     private const double NoticeSeconds = 8;
     private const int MostNamed = 6;
@@ -26,7 +25,8 @@ public static class DollArrival
         var (fitted, missing) = DollGallery.Fit(doll, engine.Assets);
         var dressing = string.Equals(engine.Scenes.Current, SceneNames.Editor, StringComparison.Ordinal) && !GameManager.Instance.check;
         var index = DollGallery.Append(engine.Prefs, fitted, dressing);
-        engine.Notices.Show(NoticeId, missing.Count == 0 ? Added : $"{Added}; this game has no {Names(missing)}, left empty", seconds: NoticeSeconds);
+        var told = missing.Count == 0 ? engine.Words["notice.doll.added"] : engine.Words.Format("notice.doll.added.missing", ("items", Names(engine, missing)));
+        engine.Notices.Show(NoticeId, told, seconds: NoticeSeconds);
         GalleryReveal.Show(engine, index);
         return index;
     }
@@ -35,9 +35,12 @@ public static class DollArrival
     public static void Refuse(Engine engine, string file, string why)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Notices.Show(NoticeId, $"No doll added from {Path.GetFileName(file)}: {why}");
+        engine.Notices.Show(NoticeId, engine.Words.Format("notice.doll.refused", ("file", Path.GetFileName(file)), ("why", why)));
     }
 
-    private static string Names(IReadOnlyList<string> missing) =>
-        string.Join(", ", missing.Take(MostNamed)) + (missing.Count > MostNamed ? $" and {missing.Count - MostNamed} more" : string.Empty);
+    private static string Names(Engine engine, IReadOnlyList<string> missing)
+    {
+        var named = string.Join(", ", missing.Take(MostNamed));
+        return missing.Count > MostNamed ? engine.Words.Format("notice.more", ("list", named), ("count", missing.Count - MostNamed)) : named;
+    }
 }

@@ -54,10 +54,10 @@ public sealed class MainMenu_Script : SceneBehaviour
     private void rate()
     {
         var store = Engine.RunState<GameLinks>().StorePage;
-        OutsidePage.Open(Engine, string.IsNullOrEmpty(store) ? store : store + Engine.App.ApplicationId, "store page");
+        OutsidePage.Open(Engine, string.IsNullOrEmpty(store) ? store : store + Engine.App.ApplicationId, "page.store");
     }
 
-    private void more() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().DeveloperPage, "developer page");
+    private void more() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().DeveloperPage, "page.developer");
 
-    private void privacy() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().PrivacyPolicy, "privacy policy");
+    private void privacy() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().PrivacyPolicy, "page.privacy");
 }

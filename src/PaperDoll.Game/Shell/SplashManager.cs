@@ -21,7 +21,7 @@ public sealed class SplashManager : ConsentScreen
     /// <summary>The address of the privacy policy document.</summary>
     public string url = string.Empty;
 
-    public override void Policy() => OutsidePage.Open(Engine, url, "privacy policy");
+    public override void Policy() => OutsidePage.Open(Engine, url, "page.privacy");
 
     public override IEnumerable<Wait> routine()
     {

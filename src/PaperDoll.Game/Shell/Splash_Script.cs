@@ -9,7 +9,7 @@ namespace PaperDoll.Game.Shell;
 /// </summary>
 public sealed class Splash_Script : ConsentScreen
 {
-    public override void Policy() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().PrivacyPolicy, "privacy policy");
+    public override void Policy() => OutsidePage.Open(Engine, Engine.RunState<GameLinks>().PrivacyPolicy, "page.privacy");
 
     public override IEnumerable<Wait> routine()
     {

@@ -22,7 +22,7 @@ internal sealed class BannerPlaceholder(OverlayKit kit)
     {
         var box = kit.Box(overlay, "AdBanner", Engine.ReferenceWidth, Height, OverlayKit.Top);
         box.Add(new Components.UiImage { Color = new RgbaF(0.86f, 0.9f, 0.98f, 0.96f) });
-        kit.Label(box, "AdBannerText", "Advertisement placeholder - this build shows no real ads", 1200f, 56f, 0f, 26f, new RgbaF(0.3f, 0.33f, 0.45f, 1f));
+        kit.Label(box, "AdBannerText", "ads.banner", 1200f, 56f, 0f, 26f, new RgbaF(0.3f, 0.33f, 0.45f, 1f));
         return box;
     }
 }

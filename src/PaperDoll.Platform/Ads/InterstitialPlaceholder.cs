@@ -1,4 +1,3 @@
-using System.Globalization;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
@@ -22,9 +21,9 @@ internal sealed class InterstitialPlaceholder(Engine engine, OverlayKit kit) : F
     protected override SceneObject Build()
     {
         var screen = Kit.Screen("AdInterstitial", new RgbaF(0.08f, 0.06f, 0.12f, 0.95f));
-        Kit.Label(screen, "AdInterstitialTitle", "Advertisement placeholder", 1000f, 90f, 90f, 56f);
+        Kit.Label(screen, "AdInterstitialTitle", "ads.interstitial.title", 1000f, 90f, 90f, 56f);
         countdown = Kit.Label(screen, "AdInterstitialCountdown", string.Empty, 1000f, 60f, 0f, 30f);
-        close = Kit.Button(screen, "AdInterstitialClose", "Close", AdHandlers.Close, Hide, -120f);
+        close = Kit.Button(screen, "AdInterstitialClose", "ads.close", AdHandlers.Close, Hide, -120f);
         return screen;
     }
 
@@ -33,11 +32,11 @@ internal sealed class InterstitialPlaceholder(Engine engine, OverlayKit kit) : F
         close!.SetActive(false);
         for (var left = CloseAfter; left > Slack; left = CloseAfter - (Engine.Time - shownAt))
         {
-            countdown!.Text = string.Create(CultureInfo.InvariantCulture, $"You can close this in {Math.Ceiling(left - Slack)} s");
+            countdown!.Text = Engine.Words.Format("ads.interstitial.wait", ("seconds", Math.Ceiling(left - Slack)));
             yield return Wait.NextFrame;
         }
 
-        countdown!.Text = "You can close this now";
+        countdown!.Say("ads.interstitial.ready");
         close.SetActive(true);
     }
 }

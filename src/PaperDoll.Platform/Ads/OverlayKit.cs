@@ -29,10 +29,11 @@ internal sealed class OverlayKit(Engine engine)
         return screen;
     }
 
-    public UiText Label(SceneObject parent, string name, string text, float width, float height, float y, float size, RgbaF? color = null)
+    public UiText Label(SceneObject parent, string name, string key, float width, float height, float y, float size, RgbaF? color = null)
     {
         var box = Box(parent, name, width, height, Centre, 0f, y);
-        return box.Add(new UiText { Text = text, FontSize = size, Color = color ?? Text });
+        var text = box.Add(new UiText { FontSize = size, Color = color ?? Text });
+        return key.Length == 0 ? text : text.Say(key);
     }
 
     /// <summary>
@@ -40,7 +41,7 @@ internal sealed class OverlayKit(Engine engine)
     /// the game has no such picture). It leaves the current selection alone: the control that asked for the
     /// advertisement (a lock cover) must still be the selection when the callback runs.
     /// </summary>
-    public SceneObject Button(SceneObject parent, string name, string word, string handler, Action press, float y)
+    public SceneObject Button(SceneObject parent, string name, string wordKey, string handler, Action press, float y)
     {
         var box = Box(parent, name, 260f, 84f, Centre, 0f, y);
         var frame = engine.Assets.LoadSprite(ButtonFrame);
@@ -48,7 +49,7 @@ internal sealed class OverlayKit(Engine engine)
             ? new UiImage { Color = new RgbaF(0.93f, 0.55f, 0.7f, 1f) }
             : new UiImage { Sprite = frame, Fit = ImageFit.Sliced, SliceBorder = 40 });
         box.Add(new UiButton { TakesSelection = false }).Bind(handler, press);
-        Label(box, "Label", word, 240f, 60f, 0f, 32f, frame is null ? Text : ButtonText);
+        Label(box, "Label", wordKey, 240f, 60f, 0f, 32f, frame is null ? Text : ButtonText);
         return box;
     }
 

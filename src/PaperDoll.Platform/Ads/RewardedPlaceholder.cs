@@ -1,4 +1,3 @@
-using System.Globalization;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
@@ -29,14 +28,14 @@ internal sealed class RewardedPlaceholder(Engine engine, OverlayKit kit) : FullS
     protected override SceneObject Build()
     {
         var screen = Kit.Screen("AdRewarded", new RgbaF(0.1f, 0.07f, 0.16f, 0.95f));
-        Kit.Label(screen, "AdRewardedTitle", "Rewarded video placeholder", 1000f, 90f, 130f, 56f);
-        Kit.Label(screen, "AdRewardedNote", "Watch to the end to earn the reward; closing early earns nothing", 1100f, 50f, 70f, 24f);
+        Kit.Label(screen, "AdRewardedTitle", "ads.rewarded.title", 1000f, 90f, 130f, 56f);
+        Kit.Label(screen, "AdRewardedNote", "ads.rewarded.note", 1100f, 50f, 70f, 24f);
         var track = Kit.Box(screen, "AdRewardedTrack", 720f, 28f, OverlayKit.Centre, 0f, 10f);
         track.Add(new UiImage { Color = new RgbaF(1f, 1f, 1f, 0.2f) });
         var bar = Kit.Box(track, "AdRewardedProgress", 720f, 28f, OverlayKit.Centre);
         progress = bar.Add(new UiImage { Color = new RgbaF(0.62f, 0.86f, 0.7f, 1f), FillAmount = 0f });
         countdown = Kit.Label(screen, "AdRewardedCountdown", string.Empty, 1000f, 50f, -40f, 28f);
-        Kit.Button(screen, "AdRewardedClose", "Close", AdHandlers.Close, () => Finish(false), -140f);
+        Kit.Button(screen, "AdRewardedClose", "ads.close", AdHandlers.Close, () => Finish(false), -140f);
         return screen;
     }
 
@@ -45,7 +44,7 @@ internal sealed class RewardedPlaceholder(Engine engine, OverlayKit kit) : FullS
         for (var elapsed = 0.0; elapsed < Duration - Slack; elapsed = Engine.Time - shownAt)
         {
             progress!.FillAmount = (float)(elapsed / Duration);
-            countdown!.Text = string.Create(CultureInfo.InvariantCulture, $"Reward in {Math.Ceiling(Duration - elapsed - Slack)} s");
+            countdown!.Text = Engine.Words.Format("ads.rewarded.wait", ("seconds", Math.Ceiling(Duration - elapsed - Slack)));
             yield return Wait.NextFrame;
         }
 

@@ -7,7 +7,7 @@ namespace PaperDoll.Platform.Notices;
 /// with the reason, and gone once saving works again. A notice the player closed stays closed until the
 /// store's trouble changes.
 /// </summary>
-internal sealed class SaveNotice(PreferenceStore prefs, NoticeBoard notices)
+internal sealed class SaveNotice(PreferenceStore prefs, NoticeBoard notices, Languages.Words words)
 {
     public const string Id = "saving-off";
 
@@ -26,10 +26,10 @@ internal sealed class SaveNotice(PreferenceStore prefs, NoticeBoard notices)
         switch (now.Mode)
         {
             case SaveMode.Off:
-                notices.Show(Id, $"Saving is off: {now.Problem}. Your changes last until you close the game.");
+                notices.Show(Id, words.Format("notice.saving.off", ("problem", now.Problem)));
                 break;
             case SaveMode.Failing:
-                notices.Show(Id, $"Saving failed: {now.Problem}. Your changes are kept and saving is tried again.");
+                notices.Show(Id, words.Format("notice.saving.failed", ("problem", now.Problem)));
                 break;
             default:
                 notices.Dismiss(Id);

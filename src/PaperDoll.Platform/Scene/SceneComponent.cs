@@ -11,6 +11,9 @@ public abstract class SceneComponent
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => owner ?? throw new InvalidOperationException("The component is not attached.");
 
+    /// <summary>The object this component is attached to, or null before it is.</summary>
+    protected SceneObject? TryOwner() => owner;
+
     private bool enabled = true;
 
     /// <summary>Whether the component takes part: drawn, pressable, audible.</summary>

@@ -46,7 +46,7 @@ public sealed class PortraitDollTests
         Assert.Equal(made.Colours, SharedDoll.FromStore(other.Prefs, 1001).Colours);
         Assert.Empty(ItemColours.Of(other.Prefs).Of(1000));
         Assert.Equal("Shirt-3", CharacterStore.Read(other.Prefs, "ShirtL", 1000));
-        Assert.Equal(DollArrival.Added, Assert.Single(other.Engine.Notices.Shown).Text);
+        Assert.Equal("Doll added", Assert.Single(other.Engine.Notices.Shown).Text);
 
         // Her card was brought into view at the end of the gallery.
         Assert.Contains(other.Engine.Find("CharacterContainer")!.Children, c => GalleryCard.IndexOf(c) == 1001 && c.IsLive && c.ActiveInHierarchy);

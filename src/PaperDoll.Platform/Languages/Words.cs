@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Text;
+using Microsoft.Extensions.Logging;
+using PaperDoll.Platform.Assets;
+using PaperDoll.Platform.Storage;
+
+namespace PaperDoll.Platform.Languages;
+
+/// <summary>
+/// Every word the game shows, in the player's language: the catalogues of <c>assets/Languages/</c>, one per
+/// language, English the fallback for a key another catalogue lacks. The language is chosen once at start, the
+/// first of these that says anything: the command line's <c>--lang</c>, the player's choice on the settings
+/// panel (kept in the save file's table "language"), the setting <c>Language</c>, the desktop's locale
+/// (see <see cref="LanguageChoice"/>). A choice the game has no catalogue for means English, with one log line.
+/// A label bound to a key (<see cref="Components.UiText.Key"/>) reads its words afresh, so a change of language
+/// shows on every screen in the next frame.
+/// </summary>
+public sealed class Words
+{
+    public const string FallbackCode = "en";
+
+    public const string Folder = "Languages";
+
+    public static readonly TableLayout Layout = new("language",
+        "CREATE TABLE language (id INTEGER PRIMARY KEY CHECK (id = 1), code TEXT NOT NULL)");
+
+    private readonly Dictionary<string, Catalogue> byCode = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly StoreTable table;
+    private readonly ILogger log;
+    private readonly Catalogue fallback;
+
+    internal Words(string assetRoot, PreferenceStore prefs, ILogger log, string? commandLine, IReadOnlyList<string>? desktop)
+    {
+        this.log = log;
+        Load(Directory.Exists(Path.Combine(assetRoot, Folder)) ? assetRoot : AssetLibrary.FindDefaultRoot());
+        fallback = byCode.GetValueOrDefault(FallbackCode) ?? new Catalogue(FallbackCode, new Dictionary<string, string>());
+        Languages = [fallback, .. byCode.Values.Where(c => c != fallback).OrderBy(c => c.Code, StringComparer.Ordinal)];
+        table = prefs.Table(Layout);
+        var stored = table.Read("SELECT code FROM language WHERE id = 1", r => r.GetString(0));
+        Current = Pick([commandLine], stored, desktop ?? []);
+    }
+
+    /// <summary>Every language shipped, English first.</summary>
+    public IReadOnlyList<Catalogue> Languages { get; }
+
+    public Catalogue Current { get; private set; }
+
+    /// <summary>The code of the language the game speaks: "en", "de", "pt-BR".</summary>
+    public string Language => Current.Code;
+
+    /// <summary>The words of <paramref name="key"/>: the language's own, else English's, else the key itself (logged once).</summary>
+    public string this[string key]
+    {
+        get
+        {
+            if (Current.Texts.TryGetValue(key, out var text) || fallback.Texts.TryGetValue(key, out text))
+            {
+                return text;
+            }
+
+            if (reported.Add(key))
+            {
+                log.LogWarning("No catalogue has the text \"{Key}\"", key);
+            }
+
+            return key;
+        }
+    }
+
+    /// <summary>The words of <paramref name="key"/> with each <c>{name}</c> filled in by its value.</summary>
+    public string Format(string key, params (string Name, object? Value)[] values) => Fill(this[key], values);
+
+    /// <summary>Fills each <c>{name}</c> of <paramref name="text"/>; a name without a value stays as written.</summary>
+    public static string Fill(string text, params (string Name, object? Value)[] values)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(values);
+        if (values.Length == 0 || !text.Contains('{', StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        var filled = new StringBuilder(text.Length + 32);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var close = text[i] == '{' ? text.IndexOf('}', i + 1) : -1;
+            var name = close > i ? text.AsSpan(i + 1, close - i - 1) : default;
+            var found = -1;
+            for (var v = 0; close > i && v < values.Length && found < 0; v++)
+            {
+                found = name.SequenceEqual(values[v].Name) ? v : -1;
+            }
+
+            if (found >= 0)
+            {
+                filled.Append(Convert.ToString(values[found].Value, CultureInfo.InvariantCulture));
+                i = close;
+            }
+            else
+            {
+                filled.Append(text[i]);
+            }
+        }
+
+        return filled.ToString();
+    }
+
+    /// <summary>The language after the current one in <see cref="Languages"/>, round to the first.</summary>
+    public Catalogue Next()
+    {
+        var index = Languages.ToList().IndexOf(Current);
+        return Languages[(index + 1) % Languages.Count];
+    }
+
+    /// <summary>The player's choice: speak <paramref name="code"/> from now on and keep it in the save file.</summary>
+    public bool Choose(string code)
+    {
+        if (Find(code) is not { } chosen)
+        {
+            return false;
+        }
+
+        Current = chosen;
+        table.Write("INSERT INTO language (id, code) VALUES (1, $code) ON CONFLICT(id) DO UPDATE SET code = excluded.code", ("$code", chosen.Code));
+        return true;
+    }
+
+    /// <summary>The shipped catalogue for a code or locale: the same language and territory, else the same language ("pt" → "pt-BR").</summary>
+    public Catalogue? Find(string? code)
+    {
+        if (LanguageChoice.Normalise(code) is not { } wanted)
+        {
+            return null;
+        }
+
+        if (byCode.TryGetValue(wanted, out var exact))
+        {
+            return exact;
+        }
+
+        var language = wanted.Split('-')[0];
+        return byCode.GetValueOrDefault(language) ?? Languages.FirstOrDefault(c => c.Code.StartsWith(language + "-", StringComparison.Ordinal));
+    }
+
+    /// <summary>The first source that asks for a language decides; within it, the first language shipped is taken.</summary>
+    private Catalogue Pick(params IReadOnlyList<string?>[] sources)
+    {
+        foreach (var source in sources)
+        {
+            var asked = source.Where(c => !string.IsNullOrWhiteSpace(c)).ToList();
+            if (asked.Count == 0)
+            {
+                continue;
+            }
+
+            if (asked.Select(Find).FirstOrDefault(c => c is not null) is { } found)
+            {
+                return found;
+            }
+
+            log.LogWarning("No catalogue for the language {Asked}; the game speaks English", string.Join(", ", asked));
+            return fallback;
+        }
+
+        return fallback;
+    }
+
+    private void Load(string root)
+    {
+        var folder = Path.Combine(root, Folder);
+        if (!Directory.Exists(folder))
+        {
+            log.LogWarning("No language catalogues in {Folder}; texts show their keys", folder);
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                var catalogue = Catalogue.Load(file);
+                if (LanguageChoice.Normalise(catalogue.Code) == catalogue.Code)
+                {
+                    byCode[catalogue.Code] = catalogue;
+                }
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                log.LogWarning("The language catalogue {File} cannot be read and is left out: {Reason}", file, e.Message);
+            }
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Microsoft.Extensions.Logging;
+using PaperDoll.Game;
+using PaperDoll.Game.Languages;
+using PaperDoll.Platform;
+using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Languages;
+using PaperDoll.Platform.Storage;
+using PaperDoll.Tests.Support;
+
+namespace PaperDoll.Tests.Languages;
+
+public sealed class WordsTests
+{
+    /// <summary>--lang, the choice kept in the save file, the desktop's languages (null: none), and the language spoken.</summary>
+    [Theory]
+    [InlineData(null, null, null, "en")]
+    [InlineData(null, null, "de-DE", "de")]
+    [InlineData(null, null, "pt", "pt-BR")] // Brazilian Portuguese is the Portuguese shipped
+    [InlineData(null, null, "ja,fr", "fr")] // the first of the desktop's languages the game has
+    [InlineData(null, null, "ja", "en")]
+    [InlineData(null, "ru", "de", "ru")] // the player's own choice wins over the desktop
+    [InlineData("es", "ru", "de", "es")] // and --lang over everything
+    [InlineData("xx", "ru", "de", "en")] // an unknown --lang means English, not the next choice
+    public void TheLanguageIsChosenInOrder(string? commandLine, string? stored, string? desktop, string expected)
+    {
+        using var folder = new TempFolder();
+        if (stored is not null)
+        {
+            using var first = new Engine(new EngineOptions { Prefs = PreferenceStore.Open(folder.Path, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance) });
+            Assert.True(first.Words.Choose(stored));
+        }
+
+        var logs = new ListLoggerProvider();
+        using var factory = Microsoft.Extensions.Logging.LoggerFactory.Create(b => b.AddProvider(logs));
+        using var engine = new Engine(new EngineOptions
+        {
+            Prefs = PreferenceStore.Open(folder.Path, factory.CreateLogger("test")),
+            Logs = factory,
+            Language = commandLine,
+            DesktopLanguages = desktop?.Split(','),
+        });
+
+        Assert.Equal(expected, engine.Words.Language);
+        var unknown = logs.Warnings.Where(w => w.Contains("No catalogue for the language", StringComparison.Ordinal)).ToList();
+        Assert.Equal(expected == "en" && (commandLine ?? desktop) is not null ? 1 : 0, unknown.Count);
+    }
+
+    [Fact]
+    public void AKeyACatalogueLacksFallsBackToEnglishAndAnUnknownKeyShowsItself()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Languages"));
+        File.WriteAllText(folder.File("Languages/en.json"), """{ "language.name": "English", "greeting": "Hello {name}!", "bye": "Bye" }""");
+        File.WriteAllText(folder.File("Languages/de.json"), """{ "language.name": "Deutsch", "greeting": "Hallo {name}!" }""");
+        File.WriteAllText(folder.File("Languages/fr.json"), """{ "language.name": 3 }""");
+        var logs = new ListLoggerProvider();
+        using var factory = Microsoft.Extensions.Logging.LoggerFactory.Create(b => b.AddProvider(logs));
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder.Path, Logs = factory, Language = "de" });
+
+        Assert.Equal("Hallo Mia!", engine.Words.Format("greeting", ("name", "Mia")));
+        Assert.Equal("Bye", engine.Words["bye"]);
+        Assert.Equal("nothing.here", engine.Words["nothing.here"]);
+        Assert.Equal(["en", "de"], engine.Words.Languages.Select(l => l.Code));
+        Assert.Contains(logs.Warnings, w => w.Contains("fr.json", StringComparison.Ordinal));
+        Assert.Single(logs.Warnings, w => w.Contains("nothing.here", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheLanguageButtonSwitchesEveryLabelAtOnceAndIsKeptForTheNextStart()
+    {
+        using var folder = new TempFolder();
+        using (var game = new TestGame(SceneNames.Composer, dataDir: folder.Path))
+        {
+            game.Press("@Setting_Panel");
+            var title = game.Find("SettingPanel/Title").Get<UiText>()!;
+            Assert.Equal("Settings", title.Text);
+            Assert.Equal("English", game.Find(LanguageButton.ButtonName + "/Label").Get<UiText>()!.Text);
+            game.Press("@" + nameof(LanguageButton.NextLanguage));
+            Assert.Equal("de", game.Engine.Words.Language);
+            Assert.Equal("Einstellungen", title.Text);
+            Assert.Equal("Deutsch", game.Find(LanguageButton.ButtonName + "/Label").Get<UiText>()!.Text);
+            game.Wait(0.1);
+        }
+
+        using var again = new TestGame(SceneNames.Composer, dataDir: folder.Path);
+        Assert.Equal("de", again.Engine.Words.Language);
+        again.Press("@Setting_Panel");
+        Assert.Equal("Einstellungen", again.Find("SettingPanel/Title").Get<UiText>()!.Text);
+    }
+}
