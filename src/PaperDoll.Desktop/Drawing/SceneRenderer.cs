@@ -338,8 +338,8 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
             return;
         }
 
-        var lines = texts.For(text, box.Size.X, size).Lines;
-        DrawLines(box, lines, text.Align, size, size * 1.15f, ToColor(text.Color));
+        var layout = texts.For(text, box.Size.X, box.Size.Y, size, text.SmallestSize * MathF.Abs(scale.Y));
+        DrawLines(box, layout.Lines, text.Align, layout.Size, layout.Size * LabelLines.LineHeight, ToColor(text.Color));
     }
 
     /// <summary>A player's words, at the size they fit their box at, and the caret while they are being written (never in a saved picture).</summary>

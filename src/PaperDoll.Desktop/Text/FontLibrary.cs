@@ -25,6 +25,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly HashSet<int> present;
     private readonly string placeholder;
     private bool owned;
+    private bool measuring;
 
     public FontLibrary(ILogger log, string assetRoot)
         : this(log, Prepare(log, assetRoot))
@@ -59,6 +60,15 @@ internal sealed class FontLibrary : IDisposable
         }
 
         placeholder = present.Contains(ReplacementSign) ? char.ConvertFromUtf32(ReplacementSign) : "?";
+    }
+
+    private FontLibrary(Font font, int[] present)
+    {
+        Font = font;
+        owned = true;
+        measuring = true;
+        this.present = [.. present];
+        placeholder = this.present.Contains(ReplacementSign) ? char.ConvertFromUtf32(ReplacementSign) : "?";
     }
 
     public Font Font { get; }
@@ -109,7 +119,14 @@ internal sealed class FontLibrary : IDisposable
         if (owned)
         {
             owned = false;
-            Raylib.UnloadFont(Font);
+            if (measuring)
+            {
+                RasterisedFont.FreeMeasuring(Font);
+            }
+            else
+            {
+                Raylib.UnloadFont(Font);
+            }
         }
     }
 
@@ -119,6 +136,15 @@ internal sealed class FontLibrary : IDisposable
     /// </summary>
     public static Task<RasterisedFont?> Prepare(ILogger log, string assetRoot) =>
         Task.Run(() => FontFile(assetRoot, log) is { } file ? RasterisedFont.Load(file, BaseSize, Codepoints()) : null);
+
+    /// <summary>
+    /// The game's font for measuring text with no window (what the window would draw, measured through the same
+    /// layout): the tests fit every text of every language with it. Null when no font file can be read.
+    /// </summary>
+    public static FontLibrary? ForMeasuring(ILogger log, string assetRoot) =>
+        FontFile(assetRoot, log) is { } file && RasterisedFont.Load(file, BaseSize, Codepoints()) is { } glyphs && glyphs.ForMeasuring() is { } font
+            ? new FontLibrary(font, glyphs.Present)
+            : null;
 
     /// <summary>The shipped font when it is there, else the one fontconfig finds (see <see cref="FontLocator"/>), or null.</summary>
     public static string? FontFile(string assetRoot, ILogger log)

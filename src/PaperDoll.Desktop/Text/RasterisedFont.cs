@@ -99,6 +99,33 @@ internal sealed unsafe class RasterisedFont
     }
 
     /// <summary>
+    /// The font for measuring text only, with no window: the glyphs without their picture. Raylib measures with the
+    /// glyphs alone; the texture it is given is a stand-in that is never drawn (it only marks the font as loaded).
+    /// Free it with <see cref="FreeMeasuring"/>, never with raylib's own unloading. Once only.
+    /// </summary>
+    public Font? ForMeasuring()
+    {
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Raylib.UnloadImage(atlas);
+        var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Padding, Texture = new Texture2D { Id = uint.MaxValue }, Recs = recs, Glyphs = glyphs };
+        glyphs = null;
+        recs = null;
+        atlas = default;
+        return font;
+    }
+
+    /// <summary>Frees a font made by <see cref="ForMeasuring"/>.</summary>
+    public static void FreeMeasuring(Font font)
+    {
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
+    }
+
+    /// <summary>
     /// The atlas with its smaller copies, each half the size of the one before and every pixel the mean of the four it
     /// covers, as the graphics driver makes them. Made here, on the worker, because a software driver takes longer to
     /// make them than the font takes to rasterise. An atlas of another pixel layout is left for the driver.

@@ -14,14 +14,16 @@ internal sealed class TextLayoutCache(FontLibrary fonts)
 
     public float Spacing(float size) => fonts.Spacing(size);
 
-    public TextLayout For(UiText text, float width, float size)
+    /// <summary>The layout of a label in a box of <paramref name="width"/> × <paramref name="height"/>, drawn at <paramref name="largest"/> pixels or smaller, down to <paramref name="smallest"/>.</summary>
+    public TextLayout For(UiText text, float width, float height, float largest, float smallest)
     {
-        if (layouts.TryGetValue(text, out var layout) && layout.Fits(text.Text, width, size))
+        var words = text.Text;
+        if (layouts.TryGetValue(text, out var layout) && layout.Fits(words, width, height, largest, smallest))
         {
             return layout;
         }
 
-        layout = TextLayout.Make(text.Text, fonts.Shown(text.Text), width, size, fonts.Font, fonts.Spacing(size));
+        layout = TextLayout.Make(words, fonts.Shown(words), width, height, largest, smallest, fonts.Font, fonts.Spacing);
         layouts.AddOrUpdate(text, layout);
         return layout;
     }

@@ -44,12 +44,12 @@ public static class GalleryReveal
             Add(engine, container, index);
         }
 
-        var show = new NoticeAction("Show", ShowHandler, () =>
+        var show = new NoticeAction(engine.Words["notice.show"], ShowHandler, () =>
         {
             Show(engine, index);
             engine.Notices.Dismiss(CopiedId);
         });
-        engine.Notices.Show(CopiedId, $"Copied as doll {index.ToString(CultureInfo.InvariantCulture)}", show, CopiedSeconds);
+        engine.Notices.Show(CopiedId, engine.Words.Format("notice.copied", ("number", index)), show, CopiedSeconds);
     }
 
     private static void Add(Engine engine, SceneObject container, int index)

@@ -58,7 +58,7 @@ public sealed class BinNotice : SceneBehaviour
             pending = false;
             showing = true;
             version = history.Version;
-            Engine.Notices.Show(Id, "Removed", new NoticeAction("Undo", UndoHandler, Undo), Seconds);
+            Engine.Notices.Show(Id, Engine.Words["notice.removed"], new NoticeAction(Engine.Words["notice.undo"], UndoHandler, Undo), Seconds);
         }
         else if (history.Version != version || !Engine.Notices.IsShown(Id))
         {

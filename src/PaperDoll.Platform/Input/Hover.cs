@@ -126,10 +126,13 @@ public sealed class Hover
         tip.SetActive(false);
     }
 
+    /// <summary>The tooltip's box for <paramref name="name"/>: wide enough for its letters, as near as the engine knows without the font.</summary>
+    internal static Vector2 SizeFor(string name) => new(28f + (name.Length * FontSize * 0.6f), 32f);
+
     private void Show(string name, Vector2 pointer)
     {
         tipText.Text = name;
-        var size = new Vector2(28f + (name.Length * FontSize * 0.6f), 32f);
+        var size = SizeFor(name);
         tip.Rect!.Size = size;
         tipText.Owner.Rect!.Size = size;
 
