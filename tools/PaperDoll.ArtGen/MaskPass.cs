@@ -45,6 +45,15 @@ internal static class MaskPass
         Active = true;
         try
         {
+            // A shade may be made before the colour it comes from is known to be the item's (the lower layers of a
+            // tutu before the top one): the family is gathered over a drawing thrown away, then the mask is drawn.
+            using (var scratch = new SKBitmap(picture.Width, picture.Height))
+            using (var gather = new SKCanvas(scratch))
+            {
+                draw(gather);
+                draw(gather);
+            }
+
             draw(canvas);
         }
         finally

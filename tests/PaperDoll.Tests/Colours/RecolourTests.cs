@@ -20,6 +20,7 @@ public sealed class RecolourTests
     [Theory]
     [InlineData("Shirts/Shirt-1")]
     [InlineData("Skirts/Skirt-3")]
+    [InlineData("Skirts/Skirt-2")]
     [InlineData("Shoes/Shoes-2")]
     [InlineData("Wings/Wing-1")]
     [InlineData("Accessories/Hat-21")]
