@@ -10,8 +10,10 @@ using PaperDoll.Desktop.Interop;
 using PaperDoll.Desktop.Pictures;
 using PaperDoll.Desktop.Text;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Input;
 using PaperDoll.Platform.Pictures;
+using PaperDoll.Platform.Scene;
 using Raylib_cs;
 
 namespace PaperDoll.Desktop.Window;
@@ -92,6 +94,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         var font = FontLibrary.Prepare(log, engine.Assets.Root);
         textures = new TextureCache(log);
         textures.DecodeAhead(ScenePictures.Files(engine));
+        engine.Assets.VisiblePart = VisiblePart;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Engine.ReferenceWidth, Engine.ReferenceHeight, Title);
@@ -314,6 +317,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         }
 
         disposed = true;
+        engine.Assets.VisiblePart = null;
         place.Close();
         if (frameTimes.Count > 0)
         {
@@ -331,6 +335,12 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         buttons?.Dispose();
         openHosts = 0;
     }
+
+    /// <summary>The visible part of a sprite's canvas, from the picture this window decoded of it (the game frames stage items by it).</summary>
+    private Bounds2? VisiblePart(Sprite sprite) =>
+        disposed || textures.Get(sprite) is not { } p || p.Content.Width <= 0f || p.Content.Height <= 0f
+            ? null
+            : new Bounds2(p.Content.X, p.Content.Y, p.Content.X + p.Content.Width, p.Content.Y + p.Content.Height);
 
     /// <summary>An off-screen picture as an opaque image the right way up (drawing leaves the alpha of soft edges below full). The caller unloads it.</summary>
     private static Image ReadBack(RenderTexture2D target)

@@ -4,6 +4,7 @@ using PaperDoll.Game.Album;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.History;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Input;
 using PaperDoll.Platform.Scene;
@@ -156,7 +157,11 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
         report.Add("turn", (double)Owner.LocalRotation);
     }
 
-    /// <summary>Where the item is drawn, in reference pixels; null when it draws nothing.</summary>
+    /// <summary>
+    /// Where the item is drawn, in reference pixels; null when it draws nothing. A doll, sticker or gift is framed by its
+    /// visible outline where the window says where that is on its pictures (a doll: every layer she shows), else by
+    /// its box.
+    /// </summary>
     public Bounds2? ScreenBox()
     {
         var o = Owner;
@@ -165,7 +170,7 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
             return o.WorldRect();
         }
 
-        if ((o.Get<WorldHitBox>()?.WorldBounds ?? o.Get<WorldSprite>()?.WorldBounds) is not { } w)
+        if ((Outline(o) ?? o.Get<WorldHitBox>()?.WorldBounds ?? o.Get<WorldSprite>()?.WorldBounds) is not { } w)
         {
             return null;
         }
@@ -173,6 +178,58 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
         var low = Engine.Camera.WorldToScreen(new Vector3(w.MinX, w.MinY, 0f));
         var high = Engine.Camera.WorldToScreen(new Vector3(w.MaxX, w.MaxY, 0f));
         return new Bounds2(low.X, low.Y, high.X, high.Y);
+    }
+
+    /// <summary>The world box round the visible pixels of the item's shown pictures; null when they are not known.</summary>
+    private Bounds2? Outline(SceneObject o)
+    {
+        if (Engine.Assets.VisiblePart is not { } visible)
+        {
+            return null;
+        }
+
+        Bounds2? all = null;
+        Add(o, visible, ref all);
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            var layer = o.Child(i);
+            if (layer.ActiveSelf)
+            {
+                Add(layer, visible, ref all);
+                for (var j = 0; j < layer.ChildCount; j++)
+                {
+                    if (layer.Child(j).ActiveSelf)
+                    {
+                        Add(layer.Child(j), visible, ref all);
+                    }
+                }
+            }
+        }
+
+        return all;
+    }
+
+    private static void Add(SceneObject layer, Func<Sprite, Bounds2?> visible, ref Bounds2? all)
+    {
+        if (layer.Get<WorldSprite>() is not { Enabled: true, Sprite: { } sprite } || visible(sprite) is not { } part)
+        {
+            return;
+        }
+
+        // Canvas pixels from the top left to the layer's world space: centred, y up, scaled (a mirror flips) and turned.
+        var ppu = sprite.PixelsPerUnit;
+        var half = new Vector2(sprite.PixelWidth, sprite.PixelHeight) / 2f;
+        var position = layer.Position;
+        var (sin, cos) = MathF.SinCos(layer.Rotation * (MathF.PI / 180f));
+        Span<Vector2> corners = [new(part.MinX, part.MinY), new(part.MaxX, part.MinY), new(part.MinX, part.MaxY), new(part.MaxX, part.MaxY)];
+        foreach (var c in corners)
+        {
+            var local = new Vector2(c.X - half.X, half.Y - c.Y) / ppu * layer.Scale;
+            var at = new Vector2((local.X * cos) - (local.Y * sin) + position.X, (local.X * sin) + (local.Y * cos) + position.Y);
+            all = all is { } b
+                ? new Bounds2(MathF.Min(b.MinX, at.X), MathF.Min(b.MinY, at.Y), MathF.Max(b.MaxX, at.X), MathF.Max(b.MaxY, at.Y))
+                : new Bounds2(at.X, at.Y, at.X, at.Y);
+        }
     }
 
     /// <summary>

@@ -27,6 +27,12 @@ public sealed class AssetLibrary
 
     public string Root { get; }
 
+    /// <summary>
+    /// Where a picture's visible pixels lie on its canvas (pixels from the top left), as the window that draws it
+    /// found when decoding it; null when no window tells (a run without one), and then the whole canvas counts.
+    /// </summary>
+    public Func<Sprite, Scene.Bounds2?>? VisiblePart { get; set; }
+
     /// <summary>The asset folder beside the program, or the repository's when running from a build folder.</summary>
     public static string FindDefaultRoot()
     {

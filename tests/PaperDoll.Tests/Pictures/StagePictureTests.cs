@@ -63,6 +63,24 @@ public sealed class StagePictureTests
         }
     }
 
+    [WindowFact]
+    public void APickedItemIsFramedByItsVisibleOutlineOnceTheWindowKnowsIt()
+    {
+        using var game = new TestGame("Scene1", setup: Composer.ComposerFixture.Characters([["EyeL=Eye-2", "ShirtL=Shirt-1"]]));
+        game.Run("press CharacterContainer/CharacterPref(Clone)[0]");
+        var doll = game.Find("CharacterL(Clone)").GetBehaviour<PaperDoll.Game.Stage.StageItemControl>()!;
+        var box = doll.ScreenBox()!.Value;
+        using var host = new WindowHost(game.Engine, NullLogger.Instance);
+        host.Frame(ReadOnlySpan<PointerEvent>.Empty);
+
+        // Her drawn pixels, not her hit box nor the layers' shared canvas (480 × 720 pixels at half size): head to feet.
+        var outline = doll.ScreenBox()!.Value;
+        Assert.NotEqual(box, outline);
+        Assert.InRange(outline.Width, 100f, 480f / 100f * 0.5f * 120f * 0.8f);
+        Assert.InRange(outline.Height, box.Height * 0.6f, 720f / 100f * 0.5f * 120f * 0.95f);
+        Assert.InRange(outline.Centre.X, box.MinX, box.MaxX);
+    }
+
     /// <summary>The mean difference per channel (0 to 255) of two pictures over a box (top-left origin).</summary>
     internal static double Difference(Image a, Image b, int x, int y, int width, int height)
     {
