@@ -190,6 +190,9 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         typed.Clear();
         dropped = false;
         ReadInput();
+
+        // Uncovered, shown or resized during the last frame's poll: drawn again before any rest.
+        owed |= GlfwCalls.TakeRefresh() || Raylib.IsWindowResized();
         var rested = 0.0;
         if (events.Count == 0 && keys.Count == 0 && typed.Count == 0 && !dropped && (hidden || (!settling && !owed && drawn)))
         {

@@ -92,6 +92,25 @@ public sealed class RestingWindowTests
         DrawnWhen(host, () => true);
     }
 
+    [WindowFact]
+    public void AResizedWindowIsDrawnAgainThoughNothingInTheGameChanged()
+    {
+        using var engine = StillScreen();
+        using var host = new WindowHost(engine, NullLogger.Instance);
+        Settle(host);
+        var drawn = host.DrawnFrames;
+        Raylib.SetWindowSize(1000, 600);
+        try
+        {
+            FramesUntil(host, () => host.DrawnFrames > drawn);
+            Assert.True(host.DrawnFrames > drawn, "the resized window was never drawn");
+        }
+        finally
+        {
+            Raylib.SetWindowSize(Engine.ReferenceWidth, Engine.ReferenceHeight);
+        }
+    }
+
     [FakeInputFact]
     public void APointerMoveAndAKeyAfterARestAreEachDrawnInTheNextFrame()
     {
