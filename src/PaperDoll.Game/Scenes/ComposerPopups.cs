@@ -53,9 +53,9 @@ public static class ComposerPopups
     /// <summary>The language row under the title: its caption, and the button showing the language spoken, in its own name.</summary>
     private static void Language(SceneKit kit, SceneObject panel)
     {
-        kit.Say(panel, "LanguageCaption", "settings.language", 190f, 50f, Anchor.Top, -125f, -100f, 24f, TextAlign.Right);
+        kit.Say(panel, "LanguageCaption", "settings.language", 190f, 50f, Anchor.Top, -125f, -112f, 24f, TextAlign.Right);
         var chooser = kit.Engine.CreateObject("Languages", panel).AddBehaviour(new LanguageButton());
-        var button = kit.Box(panel, LanguageButton.ButtonName, 250f, 64f, Anchor.Top, 95f, -93f);
+        var button = kit.Box(panel, LanguageButton.ButtonName, 250f, 64f, Anchor.Top, 95f, -105f);
         kit.Image(button, "UI/Panel", null, ImageFit.Sliced).SliceBorder = 40;
         button.Add(new UiButton()).Bind(chooser, nameof(LanguageButton.NextLanguage));
         kit.Say(button, "Label", Catalogue.NameKey, 226f, 52f, Anchor.Centre, 0f, 0f, 28f);
