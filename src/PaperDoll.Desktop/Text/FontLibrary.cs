@@ -51,6 +51,7 @@ internal sealed class FontLibrary : IDisposable
             Font = font;
             owned = true;
             present = [.. glyphs.Present];
+            log.LogDebug("Font atlas {Width}×{Height} holding {Glyphs} glyphs", font.Texture.Width, font.Texture.Height, present.Count);
         }
         else
         {
@@ -154,12 +155,15 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// What the game writes and players type: Latin (ASCII, Latin-1, Latin Extended-A and the letters of Latin
-    /// Extended-B that languages use, and the combining accents), Greek, Cyrillic (but its combining signs), dashes, quotes and a few signs, and the placeholder.
+    /// What the game writes and players type, kept to what the languages written with Latin, Greek and Cyrillic
+    /// letters use, so that the glyphs fit an atlas of 2048 × 1024 (every glyph more is memory for as long as the game
+    /// runs): ASCII, Latin-1, Latin Extended-A and the letters of Latin Extended-B that languages use, the common
+    /// combining accents, the Greek and Russian, Ukrainian, Belarusian, Serbian, Macedonian, Bulgarian and Kazakh
+    /// letters, dashes, quotes, arrows and a few signs, and the placeholder.
     /// </summary>
     public static int[] Codepoints()
     {
-        var list = new List<int>(800);
+        var list = new List<int>(570);
         void Add(int from, int to)
         {
             for (var c = from; c <= to; c++)
@@ -170,16 +174,15 @@ internal sealed class FontLibrary : IDisposable
 
         Add(0x20, 0x7E);
         Add(0xA0, 0x17F);
-        list.AddRange([0x18F, 0x192, 0x1A0, 0x1A1, 0x1AF, 0x1B0, 0x259, 0x2C6, 0x2C7, 0x2DA, 0x2DC]);
-        Add(0x1CD, 0x1DC);
-        Add(0x300, 0x36F);
-        Add(0x218, 0x21B);
-        Add(0x370, 0x3FF);
-        Add(0x400, 0x482);
-        Add(0x48A, 0x4FF);
-        Add(0x2010, 0x2027);
-        list.AddRange([0x2030, 0x2039, 0x203A, 0x203C, 0x2044, 0x20AC, 0x20B4, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193]);
-        list.AddRange([0x2605, 0x2606, 0x263A, 0x2661, 0x2665, 0x266A, 0x266B, 0x2713, ReplacementSign]);
+        list.AddRange([0x18F, 0x192, 0x1A0, 0x1A1, 0x1AF, 0x1B0, 0x218, 0x219, 0x21A, 0x21B, 0x259]);
+        list.AddRange([0x300, 0x301, 0x302, 0x303, 0x308, 0x30A, 0x30C, 0x327]);
+        list.AddRange([0x386, 0x388, 0x389, 0x38A, 0x38C]);
+        Add(0x38E, 0x3A1);
+        Add(0x3A3, 0x3CE);
+        Add(0x400, 0x45F);
+        list.AddRange([0x490, 0x491, 0x492, 0x493, 0x49A, 0x49B, 0x4A2, 0x4A3, 0x4AE, 0x4AF, 0x4B0, 0x4B1, 0x4BA, 0x4BB, 0x4D8, 0x4D9, 0x4E8, 0x4E9]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2020, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A]);
+        list.AddRange([0x20AC, 0x20B4, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2665, 0x266A, ReplacementSign]);
         return [.. list];
     }
 

@@ -58,6 +58,7 @@ public static class ButtonNames
         ["Flip"] = "tip.flip",
         ["BringToFront"] = "tip.front",
         ["SendToBack"] = "tip.back.order",
+        ["Write"] = "tip.write",
         ["SavePicture"] = "tip.savepicture",
         ["NewStage"] = "tip.newstage",
         ["OpenMyPictures"] = "tip.openmine",

@@ -147,6 +147,22 @@ public sealed class BubbleWritingTests
         Assert.True(state.GetProperty("blank").GetBoolean());
     }
 
+    [Fact]
+    public void TheWordsStayOnTheKeptStageAcrossAVisitOfTheEditorAndARestart()
+    {
+        using var folder = new TempFolder();
+        using (var game = new TestGame("Scene1", dataDir: folder.Path))
+        {
+            game.Run("press CallOuts_Panel_Button/Icon", "press @callouts_btn:Speech", $"press {Bubble}", $"press {Bubble}", "type Back soon — до встречи", "key Enter");
+            game.Run("scene Scene2", "wait 0.1", "scene Scene1", "wait 0.1");
+            Assert.Equal("Back soon — до встречи", Text(game).Text);
+        }
+
+        using var again = new TestGame("Scene1", dataDir: folder.Path);
+        again.Run("wait 0.1");
+        Assert.Equal(("Back soon — до встречи", true), (Text(again).Text, Text(again).Blank));
+    }
+
     /// <summary>The composer with the callouts' tab open and the named bubbles placed.</summary>
     private static TestGame Placed(params string[] callouts)
     {
