@@ -46,13 +46,7 @@ public sealed partial class CatalogueTests
     [Fact]
     public void EveryKeyTheCodeNamesIsInTheCatalogue()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "PaperDoll.sln")))
-        {
-            root = root.Parent!;
-        }
-
-        var source = Path.Combine(root.FullName, "src");
+        var source = Path.Combine(RepositoryRoot(), "src");
         var named = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
             .SelectMany(f => KeyLiteral().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))
             .Concat(ButtonNames.Keys)
@@ -61,6 +55,16 @@ public sealed partial class CatalogueTests
         var english = English.Texts;
         Assert.NotEmpty(named);
         Assert.Empty(named.Where(k => !english.ContainsKey(k) && !english.ContainsKey(k + ".saved")).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>No notice, and no notice's button, is given words written in the code: they come from the catalogues.</summary>
+    [Fact]
+    public void NoNoticeIsWrittenInTheCode()
+    {
+        var written = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => WrittenNotice().Matches(File.ReadAllText(f)).Select(m => Path.GetFileName(f) + ": " + m.Value))
+            .ToList();
+        Assert.Empty(written);
     }
 
     /// <summary>Every label of the player's screens (the test screens aside) shows a catalogue's words, or a number.</summary>
@@ -83,6 +87,17 @@ public sealed partial class CatalogueTests
         Assert.DoesNotContain(game.Logs.Warnings, w => w.StartsWith("No catalogue has the text", StringComparison.Ordinal));
     }
 
+    private static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "PaperDoll.sln")))
+        {
+            root = root.Parent!;
+        }
+
+        return root.FullName;
+    }
+
     private static IEnumerable<SceneObject> All(IEnumerable<SceneObject> roots) =>
         roots.SelectMany(r => All(r.Children).Prepend(r));
 
@@ -90,6 +105,9 @@ public sealed partial class CatalogueTests
 
     [GeneratedRegex(@"\{[a-z]+\}")]
     private static partial Regex Hole();
+
+    [GeneratedRegex(@"(?:Notices\.Show\([^,()]+,|new NoticeAction\()\s*\$?""")]
+    private static partial Regex WrittenNotice();
 
     [GeneratedRegex("\"((?:settings|composer|editor|quit|album|mine|consent|tip|notice|page|ads|language)\\.[a-z.]+)\"")]
     private static partial Regex KeyLiteral();
