@@ -24,7 +24,7 @@ public static class PictureNotices
         ArgumentNullException.ThrowIfNull(result);
         if (!result.Saved)
         {
-            engine.Notices.Show(Id, engine.Words.Format(what + ".failed", ("problem", result.Problem)));
+            engine.Notices.Show(Id, engine.Words.Format(what + ".failed", ("problem", engine.Words.FromEnglish(result.Problem))));
             return;
         }
 

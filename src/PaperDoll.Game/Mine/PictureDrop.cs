@@ -60,7 +60,7 @@ public sealed class PictureDrop : IFileDropHandler
             engine.Notices.Show(NoticeId, added == 1 ? engine.Words["notice.mine.added.one"] : engine.Words.Format("notice.mine.added.many", ("count", added)), seconds: AddedSeconds);
         }
 
-        var refused = results.Where(r => r.Picture is null).Select(r => $"{Path.GetFileName(r.File)}: {r.Problem}").ToList();
+        var refused = results.Where(r => r.Picture is null).Select(r => $"{Path.GetFileName(r.File)}: {engine.Words.FromEnglish(r.Problem)}").ToList();
         if (refused.Count > 0)
         {
             var named = string.Join("; ", refused.Take(MostNamed));

@@ -35,7 +35,7 @@ public static class DollArrival
     public static void Refuse(Engine engine, string file, string why)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Notices.Show(NoticeId, engine.Words.Format("notice.doll.refused", ("file", Path.GetFileName(file)), ("why", why)));
+        engine.Notices.Show(NoticeId, engine.Words.Format("notice.doll.refused", ("file", Path.GetFileName(file)), ("why", engine.Words.FromEnglish(why))));
     }
 
     private static string Names(Engine engine, IReadOnlyList<string> missing)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Storage;
@@ -21,6 +22,9 @@ public sealed class Words
 
     public const string Folder = "Languages";
 
+    /// <summary>The keys of the reasons given in English by the game's lower layers (see <see cref="FromEnglish"/>).</summary>
+    public const string ReasonPrefix = "reason.";
+
     public static readonly TableLayout Layout = new("language",
         "CREATE TABLE language (id INTEGER PRIMARY KEY CHECK (id = 1), code TEXT NOT NULL)");
 
@@ -29,6 +33,7 @@ public sealed class Words
     private readonly StoreTable table;
     private readonly ILogger log;
     private readonly Catalogue fallback;
+    private List<(string Key, Regex Pattern, string[] Names)>? reasons;
 
     internal Words(string assetRoot, PreferenceStore prefs, ILogger log, string? commandLine, IReadOnlyList<string>? desktop)
     {
@@ -106,6 +111,31 @@ public sealed class Words
         return filled.ToString();
     }
 
+    /// <summary>
+    /// A reason the game's lower layers give in English words (why a file was refused, why saving failed), in the
+    /// language spoken: the English catalogue holds each such reason under a key "reason.…", with <c>{name}</c> where
+    /// it carries a value (a size, a path); the reason is matched against them and said again in the language's own
+    /// words with the same values. A reason no catalogue knows stays as it was given.
+    /// </summary>
+    public string FromEnglish(string? english)
+    {
+        if (string.IsNullOrEmpty(english) || ReferenceEquals(Current, fallback))
+        {
+            return english ?? string.Empty;
+        }
+
+        reasons ??= [.. fallback.Texts.Where(t => t.Key.StartsWith(ReasonPrefix, StringComparison.Ordinal)).Select(t => Pattern(t.Key, t.Value))];
+        foreach (var (key, pattern, names) in reasons)
+        {
+            if (pattern.Match(english) is { Success: true } match)
+            {
+                return Fill(this[key], [.. names.Select(n => (n, (object?)match.Groups[n].Value))]);
+            }
+        }
+
+        return english;
+    }
+
     /// <summary>The language after the current one in <see cref="Languages"/>, round to the first.</summary>
     public Catalogue Next()
     {
@@ -141,6 +171,29 @@ public sealed class Words
 
         var language = wanted.Split('-')[0];
         return byCode.GetValueOrDefault(language) ?? Languages.FirstOrDefault(c => c.Code.StartsWith(language + "-", StringComparison.Ordinal));
+    }
+
+    /// <summary>An English reason as a pattern: its words exactly, each <c>{name}</c> any text (the same text where a name comes again).</summary>
+    private static (string Key, Regex Pattern, string[] Names) Pattern(string key, string english)
+    {
+        var names = new List<string>();
+        var pattern = new StringBuilder("^");
+        var at = 0;
+        foreach (Match hole in Regex.Matches(english, @"\{([a-z]+)\}"))
+        {
+            pattern.Append(Regex.Escape(english[at..hole.Index]));
+            var name = hole.Groups[1].Value;
+            pattern.Append(names.Contains(name) ? $@"\k<{name}>" : $"(?<{name}>.+?)");
+            if (!names.Contains(name))
+            {
+                names.Add(name);
+            }
+
+            at = hole.Index + hole.Length;
+        }
+
+        pattern.Append(Regex.Escape(english[at..])).Append('$');
+        return (key, new Regex(pattern.ToString(), RegexOptions.CultureInvariant | RegexOptions.Singleline), [.. names]);
     }
 
     /// <summary>The first source that asks for a language decides; within it, the first language shipped is taken.</summary>

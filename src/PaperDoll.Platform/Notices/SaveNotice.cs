@@ -26,10 +26,10 @@ internal sealed class SaveNotice(PreferenceStore prefs, NoticeBoard notices, Lan
         switch (now.Mode)
         {
             case SaveMode.Off:
-                notices.Show(Id, words.Format("notice.saving.off", ("problem", now.Problem)));
+                notices.Show(Id, words.Format("notice.saving.off", ("problem", words.FromEnglish(now.Problem))));
                 break;
             case SaveMode.Failing:
-                notices.Show(Id, words.Format("notice.saving.failed", ("problem", now.Problem)));
+                notices.Show(Id, words.Format("notice.saving.failed", ("problem", words.FromEnglish(now.Problem))));
                 break;
             default:
                 notices.Dismiss(Id);

@@ -65,6 +65,27 @@ public sealed class WordsTests
         Assert.Single(logs.Warnings, w => w.Contains("nothing.here", StringComparison.Ordinal));
     }
 
+    /// <summary>A reason given in English words is said again in the language spoken, its values carried over.</summary>
+    [Theory]
+    [InlineData("de", "it is 9000×9000 pixels (at most 8192×8192 are taken)", "es hat 9000×9000 Pixel (höchstens 8192×8192)")]
+    [InlineData("de", "it is 9000×9000 pixels (at most 8192×4096 are taken)", "it is 9000×9000 pixels (at most 8192×4096 are taken)")] // not the reason's shape
+    [InlineData("de", "the disk is full", "die Festplatte ist voll")]
+    [InlineData("de", "the disk is on fire", "the disk is on fire")] // a reason no catalogue knows
+    [InlineData("en", "the disk is full", "the disk is full")]
+    public void AReasonInEnglishIsSaidInTheLanguageSpoken(string language, string english, string said)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Languages"));
+        File.WriteAllText(folder.File("Languages/en.json"), """
+            { "reason.pixels": "it is {width}×{height} pixels (at most {most}×{most} are taken)", "reason.full": "the disk is full" }
+            """);
+        File.WriteAllText(folder.File("Languages/de.json"), """
+            { "reason.pixels": "es hat {width}×{height} Pixel (höchstens {most}×{most})", "reason.full": "die Festplatte ist voll" }
+            """);
+        using var engine = new Engine(new EngineOptions { AssetRoot = folder.Path, Language = language });
+        Assert.Equal(said, engine.Words.FromEnglish(english));
+    }
+
     [Fact]
     public void TheLanguageButtonSwitchesEveryLabelAtOnceAndIsKeptForTheNextStart()
     {
