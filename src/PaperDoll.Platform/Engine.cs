@@ -61,6 +61,7 @@ public sealed class Engine : IDisposable
         saveNotice = new SaveNotice(Prefs, Notices, Words);
         saveNotice.Update();
         Hover = new Hover(this);
+        Focus = new Focus(this);
         Overlay = Objects.Create("AdOverlay", null, template: false);
         Overlay.Rect = new UiRect { Size = new Vector2(ReferenceWidth, ReferenceHeight), Pivot = Vector2.Zero };
         Overlay.SurvivesLoads = true;
@@ -100,6 +101,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>What the pointer rests on, and the tooltip it shows.</summary>
     public Hover Hover { get; }
+
+    /// <summary>The button the keyboard or pad rests on, and whether its ring shows.</summary>
+    public Focus Focus { get; }
 
     /// <summary>Files dropped on the game, offered to their handlers after each frame's pointer events and keys.</summary>
     public FileDrops Drops { get; } = new();
@@ -368,6 +372,7 @@ public sealed class Engine : IDisposable
         Tweens.DropDead();
         Ui.Reset();
         Hover.Reset();
+        Focus.Reset();
         Camera = new StageCamera();
         build(this);
         Layout();
@@ -399,6 +404,7 @@ public sealed class Engine : IDisposable
         Objects.FlushStarts();
         Layout();
         Hover.Update(Time, hadInput);
+        Focus.Update();
         Prefs.Commit();
         saveNotice.Update();
     }

@@ -22,6 +22,10 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
     /// <summary>How much of its own colour a hovered button gains: it is drawn once more, adding this share.</summary>
     private const float HoverLight = 0.15f;
 
+    /// <summary>The focus ring's two bands: the game's deep plum outside, near-white inside.</summary>
+    private static readonly Color FocusOuter = new(74, 32, 96, 255);
+    private static readonly Color FocusInner = new(255, 250, 255, 255);
+
     private readonly TextLayoutCache texts = new(fonts);
     private readonly List<(WorldDrawOrder Order, WorldSprite Sprite)> stage = [];
     private readonly List<ParticleBurst> stageBursts = [];
@@ -49,8 +53,38 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         DrawUi(engine, engine.Notices.Layer);
         DrawUi(engine, engine.Hover.Layer);
         DrawUi(engine, engine.Overlay);
+        DrawFocusRing(engine);
         draws.Submit(texts.Font);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// The keyboard's ring round the focused button: a dark band outside a light one, with a gap from the button,
+    /// so it shows on a pale panel and a dark picture alike and reads by its shape, not its colour.
+    /// </summary>
+    private void DrawFocusRing(Engine engine)
+    {
+        if (engine.Focus.Box() is not { } box)
+        {
+            return;
+        }
+
+        var low = UiBox.ToTarget(new Vector2(box.MinX, box.MaxY));
+        var size = new Vector2(box.Width, box.Height);
+        RingBand(low, size, 4f, 4f, FocusOuter);
+        RingBand(low, size, 1f, 3f, FocusInner);
+    }
+
+    private void RingBand(Vector2 topLeft, Vector2 size, float gap, float width, Color tint)
+    {
+        var x = topLeft.X - gap - width;
+        var y = topLeft.Y - gap - width;
+        var w = size.X + (2f * (gap + width));
+        var h = size.Y + (2f * (gap + width));
+        draws.Rectangle(new Rectangle(x, y, w, width), Vector2.Zero, 0f, tint);
+        draws.Rectangle(new Rectangle(x, y + h - width, w, width), Vector2.Zero, 0f, tint);
+        draws.Rectangle(new Rectangle(x, y + width, width, h - (2f * width)), Vector2.Zero, 0f, tint);
+        draws.Rectangle(new Rectangle(x + w - width, y + width, width, h - (2f * width)), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>The stage alone, for a picture: its sprites and bursts (but those left out of pictures), then the user interface marked for pictures.</summary>

@@ -40,6 +40,15 @@ public abstract class StageItemDrag : SceneBehaviour, IWorldPointerTarget
         Moved(p);
     }
 
+    /// <summary>Moves the item by <paramref name="by"/> world units as one step of a drag would (a key standing in for the pointer).</summary>
+    public void Nudge(Vector3 by)
+    {
+        var p = Owner.Position + by;
+        Owner.Position = p;
+        ActionMoveEvent?.Invoke();
+        Moved(p);
+    }
+
     public void PointerUp()
     {
         Engine.Ui.CursorVisible = true;

@@ -3,6 +3,7 @@ using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Editor;
 using PaperDoll.Game.History;
+using PaperDoll.Game.Stage;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Display;
 
@@ -28,6 +29,7 @@ public static class GameKeys
         new("Esc", KeyScope.Composer, "With a stage item picked: lets go of it", ChangeKeys.LetGo),
         new("Esc", KeyScope.Composer, "With nothing open: opens the settings panel (music, click sounds, quit)", EscapeAndEnter.ComposerMenu),
         new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),
+        new("Enter / Space", KeyScope.Everywhere, "With the focus ring shown: presses the focused button, as a click does (a doll, sticker, gift or bubble placed so stands at the middle of the stage, picked)", FocusKeys.Press),
         new("Enter / Space", KeyScope.Everywhere, "Presses the default button of the topmost popup (Yes, OK, accept)", EscapeAndEnter.PressDefault),
         new("Enter", KeyScope.Composer, "With a blank speech bubble picked: starts writing in it (as the pencil of its bar)", WritingKeys.Start),
         new("F11 / Alt+Enter", KeyScope.Everywhere, "Fullscreen on and off (borderless on the monitor; kept with the window's size and place for the next run); also while writing", ToggleFullscreen, whileWriting: true),
@@ -37,10 +39,16 @@ public static class GameKeys
         new("Ctrl+Shift+Z / Ctrl+Y", ChangeKeys.EditorAndComposer, "Redoes the change undone last (as the redo button)", ChangeKeys.Redo),
         new("Ctrl+S", KeyScope.Composer, "Saves the stage as a picture and keeps it in the album (the camera button)", e => ButtonPress.First(e, nameof(AlbumPanel.SavePicture))),
         new("Ctrl+E", KeyScope.Editor, "Saves the doll's portrait as a picture (the portrait button)", e => ButtonPress.First(e, nameof(PortraitButton.SavePortrait))),
-        new("Left", KeyScope.Editor, "With the colour row open: turns the custom colour's hue back (and colours the item)", e => ItemColourRow.Step(e, hue: true, -1)),
-        new("Right", KeyScope.Editor, "With the colour row open: turns the custom colour's hue on (and colours the item)", e => ItemColourRow.Step(e, hue: true, 1)),
-        new("Up", KeyScope.Editor, "With the colour row open: makes the custom colour lighter", e => ItemColourRow.Step(e, hue: false, 1)),
-        new("Down", KeyScope.Editor, "With the colour row open: makes the custom colour darker", e => ItemColourRow.Step(e, hue: false, -1)),
+        new("Left", KeyScope.Editor, "With the colour row open and no focus ring: turns the custom colour's hue back (and colours the item)", e => FocusKeys.Hidden(e) && ItemColourRow.Step(e, hue: true, -1)),
+        new("Right", KeyScope.Editor, "With the colour row open and no focus ring: turns the custom colour's hue on (and colours the item)", e => FocusKeys.Hidden(e) && ItemColourRow.Step(e, hue: true, 1)),
+        new("Up", KeyScope.Editor, "With the colour row open and no focus ring: makes the custom colour lighter", e => FocusKeys.Hidden(e) && ItemColourRow.Step(e, hue: false, 1)),
+        new("Down", KeyScope.Editor, "With the colour row open and no focus ring: makes the custom colour darker", e => FocusKeys.Hidden(e) && ItemColourRow.Step(e, hue: false, -1)),
+        new("Left / Right / Up / Down / Shift+Left / Shift+Right / Shift+Up / Shift+Down", KeyScope.Composer, "With a stage item picked: moves it as a drag does (Shift: larger steps; kept on the stage; into the bin it is removed)", StageKeys.Move),
+        new("Plus / Equal / Shift+Equal", KeyScope.Composer, "With a stage item picked: makes it larger", e => StageKeys.Resize(e, 1)),
+        new("Minus", KeyScope.Composer, "With a stage item picked: makes it smaller", e => StageKeys.Resize(e, -1)),
+        new("Delete", KeyScope.Composer, "With a doll, sticker or gift picked: puts it in the bin (undoable)", StageKeys.Bin),
+        new("Left / Right / Up / Down", KeyScope.Everywhere, "Shows the focus ring, then moves it to the nearest button that way (across panels)", FocusKeys.Move),
+        new("Tab / Shift+Tab", KeyScope.Everywhere, "Shows the focus ring, then moves it to the next (previous) group of buttons: category bar, item grid, colour row, side buttons; gallery, stage, props", FocusKeys.Cycle),
         new("F", KeyScope.Composer, "Mirrors the selected stage item (as the mirror button of its bar)", ChangeKeys.Flip),
         new("PageUp", KeyScope.Composer, "Brings the selected stage item to the front", ChangeKeys.BringToFront),
         new("PageDown", KeyScope.Composer, "Sends the selected stage item to the back", ChangeKeys.SendToBack),
@@ -57,5 +65,6 @@ public static class GameKeys
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Keys = Table;
+        engine.Focus.DefaultButton = EscapeAndEnter.DefaultButton;
     }
 }

@@ -59,6 +59,12 @@ public sealed class UiEvents
             return;
         }
 
+        if (e.Action is PointerAction.Move or PointerAction.Down && (!PointerSeen || e.Position != PointerPosition))
+        {
+            // The pointer is back in use: the keyboard's ring goes until the next navigation key.
+            engine.Focus.Hide();
+        }
+
         PointerPosition = e.Position;
         PointerSeen = true;
         switch (e.Action)
