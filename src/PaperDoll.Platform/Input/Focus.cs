@@ -37,25 +37,33 @@ public sealed class Focus
             return Button is not null;
         }
 
+        // The nearest box that way: the gap along the direction, and (counted twice) the gap across it, so a tile
+        // straight below is preferred to a small button nearer but off to the side.
+        var fromBox = BoxOf(Button!);
         var from = Centre(Button!);
         UiButton? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in Candidates())
         {
-            if (ReferenceEquals(b, Button))
+            if (ReferenceEquals(b, Button) || BoxOf(b) is not { } box)
             {
                 continue;
             }
 
             var d = Centre(b) - from;
-            var along = Vector2.Dot(d, direction);
-            if (along <= 1f)
+            if (Vector2.Dot(d, direction) <= 1f || fromBox is not { } f)
             {
                 continue;
             }
 
-            var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
-            var score = along + (2f * across);
+            var horizontal = direction.X != 0f;
+            var along = MathF.Max(0f, horizontal
+                ? (direction.X > 0f ? box.MinX - f.MaxX : f.MinX - box.MaxX)
+                : (direction.Y > 0f ? box.MinY - f.MaxY : f.MinY - box.MaxY));
+            var across = MathF.Max(0f, horizontal
+                ? MathF.Max(box.MinY - f.MaxY, f.MinY - box.MaxY)
+                : MathF.Max(box.MinX - f.MaxX, f.MinX - box.MaxX));
+            var score = along + (2f * across) + (0.1f * d.Length());
             if (score < bestScore)
             {
                 bestScore = score;
@@ -309,32 +317,14 @@ public sealed class Focus
     }
 
     /// <summary>Where a button stands on the screen, in reference pixels (NaN when it draws nowhere).</summary>
-    private Vector2 Centre(UiButton button)
-    {
-        var o = button.Owner;
-        if (o.IsUi)
-        {
-            return o.Rect is null ? new Vector2(float.NaN) : o.WorldRect().Centre;
-        }
-
-        if ((o.Get<WorldHitBox>()?.WorldBounds ?? o.Get<WorldSprite>()?.WorldBounds) is not { } box)
-        {
-            return new Vector2(float.NaN);
-        }
-
-        var p = engine.Camera.WorldToScreen(new Vector3(box.Centre, 0f));
-        return new Vector2(p.X, p.Y);
-    }
+    private Vector2 Centre(UiButton button) => BoxOf(button)?.Centre ?? new Vector2(float.NaN);
 
     /// <summary>The screen box the ring goes round, or null when the focus shows nothing.</summary>
-    public Bounds2? Box()
-    {
-        if (!Shown || Button is not { } b)
-        {
-            return null;
-        }
+    public Bounds2? Box() => Shown && Button is { } b ? BoxOf(b) : null;
 
-        var o = b.Owner;
+    private Bounds2? BoxOf(UiButton button)
+    {
+        var o = button.Owner;
         if (o.IsUi)
         {
             return o.Rect is null ? null : o.WorldRect();

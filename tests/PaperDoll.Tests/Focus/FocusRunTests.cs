@@ -96,9 +96,11 @@ public sealed class FocusRunTests
     public void APopupTakesTheFocusToItsDefaultButtonAndGivesItBack()
     {
         using var game = ComposerFixture.OpenComposer([], []);
-        game.Run("key Tab");
+        var card = ComposerFixture.Card(game, 0);
         var delete = game.Find("CharacterContainer/CharacterPref(Clone)[0]/Delete");
-        KeysUntil(game, "Down", o => ReferenceEquals(o, delete), "Right");
+        KeysUntil(game, "Tab", o => ReferenceEquals(o, card));
+        game.Run("key Down");
+        KeysUntil(game, "Right", o => ReferenceEquals(o, delete));
         game.Run("key Enter");
         Assert.NotNull(game.FindNamed("DeleteChPU"));
         Assert.Equal("DeleteYes", Focused(game)?.Name);
