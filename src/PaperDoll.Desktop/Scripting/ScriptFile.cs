@@ -23,7 +23,14 @@ public static class ScriptFile
         }
 
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
-        using var reader = new StreamReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: false), detectEncodingFromByteOrderMarks: true);
+        return Read(stream);
+    }
+
+    /// <summary>The lines of a script read from <paramref name="stream"/>, with the same limits.</summary>
+    public static string[] Read(Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        using var reader = new StreamReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: false), detectEncodingFromByteOrderMarks: true, bufferSize: 4096, leaveOpen: true);
         var lines = new List<string>();
         var line = new StringBuilder();
         var buffer = new char[4096];
