@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Platform.Languages;
@@ -9,7 +8,8 @@ namespace PaperDoll.Desktop.Hosting;
 /// The player's settings, from four sources, each later one winning: "appsettings.json" beside the program,
 /// the user's "settings.json" in their settings folder, environment variables starting "PAPERDOLL_" (a double
 /// underscore for each ':' of the key) and the command line's --ads. A settings file that cannot be read is
-/// skipped with a warning, so the game starts on what the other sources say.
+/// skipped with a warning, so the game starts on what the other sources say, and a setting of the wrong kind in
+/// it is a warning and its default (see <see cref="SettingsFile"/>).
 /// </summary>
 public sealed record GameSettings
 {
@@ -27,6 +27,10 @@ public sealed record GameSettings
     public const string AdsOff = "off";
 
     public const string DefaultApplicationId = "studio.paperdoll.game";
+
+    /// <summary>The keys the game reads, each as text: a settings file that gives one anything else is warned about and its default kept.</summary>
+    public static readonly IReadOnlyCollection<string> TextKeys =
+        ["Ads:Mode", "Links:StorePage", "Links:DeveloperPage", "Links:PrivacyPolicy", "App:Id", "Pictures:Folder"];
 
     /// <summary>"Ads:Mode": "placeholder" (the default) or "off", always one of the two.</summary>
     public string AdsMode { get; init; } = AdsPlaceholder;
@@ -90,18 +94,8 @@ public sealed record GameSettings
         };
     }
 
-    private static void AddFile(IConfigurationBuilder builder, string file, ILogger log)
-    {
-        // Each file is read on its own first, so one broken file costs only its own settings.
-        try
-        {
-            builder.AddConfiguration(new ConfigurationBuilder().AddJsonFile(file, optional: true, reloadOnChange: false).Build());
-        }
-        catch (Exception e) when (e is InvalidDataException or FormatException or JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.LogWarning("Cannot read the settings file {File}; going on without it: {Reason}", file, e.Message);
-        }
-    }
+    private static void AddFile(IConfigurationBuilder builder, string file, ILogger log) =>
+        builder.AddInMemoryCollection(SettingsFile.Read(file, TextKeys, log));
 
     private static string Mode(string? value, ILogger log)
     {

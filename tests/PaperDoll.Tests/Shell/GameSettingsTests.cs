@@ -80,6 +80,86 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    [InlineData("200 MB")]
+    [InlineData("/dev/zero")]
+    [InlineData("nested 10,000 deep")]
+    [InlineData("nested 20 deep")]
+    [InlineData("a key twice")]
+    public void ASettingsFileThatIsNoSettingsFileIsOneWarningAndTheDefaults(string kind)
+    {
+        File.WriteAllText(program.File("appsettings.json"), """{ "Links": { "DeveloperPage": "https://program.example/dev" } }""");
+        var file = user.File("settings.json");
+        switch (kind)
+        {
+            case "directory":
+                Directory.CreateDirectory(file);
+                break;
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+
+                break;
+            case "200 MB":
+                using (var big = File.Create(file))
+                {
+                    big.Write("{ \"Ads\": { \"Mode\": \"off\" }, \"Pad\": \""u8);
+                    big.SetLength(200L * 1024 * 1024);
+                }
+
+                break;
+            case "/dev/zero":
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+            case "nested 10,000 deep":
+                File.WriteAllText(file, "{\"Ads\":" + string.Concat(Enumerable.Repeat("{\"a\":", 10_000)) + "1" + new string('}', 10_001));
+                break;
+            case "nested 20 deep":
+                File.WriteAllText(file, "{\"Ads\":" + string.Concat(Enumerable.Repeat("[", 20)) + new string(']', 20) + "}");
+                break;
+            case "a key twice":
+                File.WriteAllText(file, """{ "Ads": { "Mode": "off", "mode": "off" } }""");
+                break;
+        }
+
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var settings = Load(null);
+
+        Assert.True(started.Elapsed < TimeSpan.FromSeconds(10), "reading the settings waited on the file");
+        Assert.Equal("placeholder", settings.AdsMode);
+        Assert.Equal("https://program.example/dev", settings.DeveloperPage);
+        Assert.Contains("settings.json", Assert.Single(logs.Warnings), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("""{ "Ads": { "Mode": 5 } }""", "Ads:Mode")]
+    [InlineData("""{ "Ads": { "Mode": { "Kind": "off" } } }""", "Ads:Mode")]
+    [InlineData("""{ "Ads": 5 }""", "Ads")]
+    [InlineData("""{ "ads": ["off"] }""", "ads")]
+    [InlineData("""{ "Pictures": { "Folder": ["/tmp", "/srv"] } }""", "Pictures:Folder")]
+    [InlineData("""{ "Pictures": { "Folder": true } }""", "Pictures:Folder")]
+    [InlineData("""{ "App": { "Id": 12 } }""", "App:Id")]
+    [InlineData("""{ "Links": "https://example.com" }""", "Links")]
+    public void ASettingOfTheWrongKindIsAWarningNamingItAndItsDefault(string contents, string key)
+    {
+        File.WriteAllText(program.File("appsettings.json"), """{ "Pictures": { "Folder": "/program/pictures" } }""");
+        File.WriteAllText(user.File("settings.json"), contents.Replace("}", ", \"Later\": { \"Kept\": 1 } }", StringComparison.Ordinal));
+
+        var settings = Load(null);
+
+        Assert.Equal("placeholder", settings.AdsMode);
+        Assert.Equal("studio.paperdoll.game", settings.ApplicationId);
+        Assert.Equal("/program/pictures", settings.PicturesFolder);
+        Assert.Equal(string.Empty, settings.StorePage);
+        var warning = Assert.Single(logs.Warnings);
+        Assert.Contains($"\"{key}\"", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("off", "off", false)]
     [InlineData("OFF", "off", false)]
     [InlineData("Placeholder", "placeholder", false)]

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using PaperDoll.Desktop.Text;
 using PaperDoll.Tests.Support;
@@ -46,6 +47,66 @@ public sealed class FontLocatorTests
         Assert.Equal(found, FontLocator.Find(cache, () => throw new InvalidOperationException("asked twice"), NullLogger.Instance));
     }
 
+    [Theory]
+    [InlineData("names /dev/zero")]
+    [InlineData("names a pipe")]
+    [InlineData("names a 2 GB file")]
+    [InlineData("names words")]
+    [InlineData("is a pipe")]
+    [InlineData("is a folder")]
+    [InlineData("is a device")]
+    public void AFontCacheThatLeadsToNoFontIsOneWarningAndFontconfigIsAskedAgain(string kind)
+    {
+        using var folder = new TempFolder();
+        var cache = Path.Combine(folder.Path, "cache");
+        var keptFile = Path.Combine(cache, FontLocator.CacheFileName);
+        Directory.CreateDirectory(cache);
+        var font = Font(folder.File("Sans-Bold.ttf"));
+        var pipe = folder.File("Pipe.ttf");
+        switch (kind)
+        {
+            case "names /dev/zero":
+                File.WriteAllText(keptFile, "/dev/zero\n");
+                break;
+            case "names a pipe":
+                MakeFifo(pipe);
+                File.WriteAllText(keptFile, pipe + "\n");
+                break;
+            case "names a 2 GB file":
+                var big = folder.File("Huge.ttf");
+                using (var stream = File.Create(big))
+                {
+                    stream.Write([0, 1, 0, 0]);
+                    stream.SetLength(2L * 1024 * 1024 * 1024);
+                }
+
+                File.WriteAllText(keptFile, big + "\n");
+                break;
+            case "names words":
+                File.WriteAllText(folder.File("Words.ttf"), "words, not glyphs");
+                File.WriteAllText(keptFile, folder.File("Words.ttf") + "\n");
+                break;
+            case "is a pipe":
+                MakeFifo(keptFile);
+                break;
+            case "is a folder":
+                Directory.CreateDirectory(keptFile);
+                break;
+            case "is a device":
+                File.CreateSymbolicLink(keptFile, "/dev/zero");
+                break;
+        }
+
+        using var logs = new ListLoggerProvider();
+        using var factory = LoggerFactory.Create(b => b.AddProvider(logs));
+        var asked = 0;
+        var found = FontLocator.Find(cache, () => { asked++; return font; }, factory.CreateLogger("font"));
+
+        Assert.Equal(font, found);
+        Assert.Equal(1, asked);
+        Assert.Contains(FontLocator.CacheFileName, Assert.Single(logs.Warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void WhenFontconfigFindsNothingNothingIsKept()
     {
@@ -55,6 +116,13 @@ public sealed class FontLocatorTests
         Assert.Null(FontLocator.Find(cache, () => null, NullLogger.Instance));
         Assert.Null(FontLocator.Find(cache, () => folder.File("Missing.ttf"), NullLogger.Instance));
         Assert.False(File.Exists(Path.Combine(cache, FontLocator.CacheFileName)));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private static string Font(string path)

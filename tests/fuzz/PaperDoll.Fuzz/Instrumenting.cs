@@ -3,7 +3,7 @@ using SharpFuzz;
 namespace PaperDoll.Fuzz;
 
 /// <summary>
-/// Adds the fuzzer's branch counters to the game's assemblies and the configuration libraries the settings are
+/// Adds the fuzzer's branch counters to the game's assemblies and the configuration library the settings are
 /// read with, in a copy of the build (the framework's own assemblies cannot be rewritten and stay as they are).
 /// </summary>
 internal static class Instrumenting
@@ -14,8 +14,6 @@ internal static class Instrumenting
         "PaperDoll.Game.dll",
         "paperdoll.dll",
         "Microsoft.Extensions.Configuration.dll",
-        "Microsoft.Extensions.Configuration.Json.dll",
-        "Microsoft.Extensions.Configuration.FileExtensions.dll",
     ];
 
     public static int Run(string folder)
