@@ -10,6 +10,12 @@ namespace PaperDoll.Platform.Assets;
 /// </summary>
 public sealed class AssetLibrary
 {
+    /// <summary>
+    /// The widest or tallest picture taken (a replaced art file past it would take gigabytes to decode and more than a
+    /// graphics card holds); the game's own are at most 1280.
+    /// </summary>
+    public const int MaxPictureSide = 8192;
+
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip?> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<string>> folders = new(StringComparer.Ordinal);
@@ -58,13 +64,19 @@ public sealed class AssetLibrary
 
         Sprite? sprite = null;
         var file = Resolve(resourcePath, ".png");
+        var size = file is null ? null : Read(file, ReadPngSize);
         if (file is null)
         {
-            log.LogWarning("No sprite at '{Path}' in the assets", resourcePath);
+            log.LogWarning("No sprite at '{Path}' in the assets: {File} is missing", resourcePath, Expected(resourcePath, ".png"));
         }
-        else if (Read(file, ReadPngSize) is { Width: > 0, Height: > 0 } size)
+        else if (size is { } big && (big.Width > MaxPictureSide || big.Height > MaxPictureSide))
         {
-            sprite = new Sprite(System.IO.Path.GetFileName(resourcePath), resourcePath, size.Width, size.Height, file);
+            log.LogWarning("The sprite '{Path}' is left out: {File} is {Width}×{Height} pixels, and pictures of at most {Most} on a side are drawn",
+                resourcePath, file, big.Width, big.Height, MaxPictureSide);
+        }
+        else if (size is { Width: > 0, Height: > 0 } fits)
+        {
+            sprite = new Sprite(System.IO.Path.GetFileName(resourcePath), resourcePath, fits.Width, fits.Height, file);
         }
         else
         {
@@ -116,7 +128,7 @@ public sealed class AssetLibrary
         var file = Resolve(resourcePath, ".wav") ?? Resolve(resourcePath, ".ogg");
         if (file is null)
         {
-            log.LogWarning("No sound at '{Path}' in the assets", resourcePath);
+            log.LogWarning("No sound at '{Path}' in the assets: {File} is missing", resourcePath, Expected(resourcePath, ".wav"));
         }
         else if (Read(file, ReadWavSeconds) is { } seconds)
         {
@@ -157,6 +169,10 @@ public sealed class AssetLibrary
         folders[key] = names;
         return names;
     }
+
+    /// <summary>The file a resource path would be, for the log: where the player would put it back.</summary>
+    private string Expected(string resourcePath, string extension) =>
+        System.IO.Path.Combine(Root, (resourcePath ?? string.Empty).Replace('\0', '?') + extension);
 
     private string? Resolve(string resourcePath, string extension)
     {

@@ -31,6 +31,43 @@ public sealed class AssetLibraryTests
     }
 
     [Theory]
+    [InlineData("damaged")]
+    [InlineData("20000×20000")]
+    [InlineData("zero bytes")]
+    [InlineData("a JPEG renamed")]
+    [InlineData("removed")]
+    public void AReplacedArtFileThatIsNoPictureShowsNothingAndOneLogLineNamesTheFile(string kind)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Shirt"));
+        var file = folder.File("Shirt/Shirt-2.png");
+        File.WriteAllBytes(folder.File("Shirt/Shirt-1.png"), PngHeader(480, 720));
+        switch (kind)
+        {
+            case "damaged":
+                File.WriteAllBytes(file, [.. PngHeader(480, 720)[..10], .. new byte[300]]);
+                break;
+            case "20000×20000":
+                File.WriteAllBytes(file, PngHeader(20000, 20000));
+                break;
+            case "zero bytes":
+                File.WriteAllBytes(file, []);
+                break;
+            case "a JPEG renamed":
+                File.WriteAllBytes(file, [0xFF, 0xD8, 0xFF, 0xE0, 0, 16, (byte)'J', (byte)'F', (byte)'I', (byte)'F', 0, 1, 1, 0, 0, 1, 0, 1, 0, 0, 0xFF, 0xD9, 0, 0, 0, 0]);
+                break;
+        }
+
+        var logs = new ListLoggerProvider();
+        var assets = new AssetLibrary(folder.Path, logs.CreateLogger("assets"));
+
+        Assert.Null(assets.LoadSprite("Shirt/Shirt-2"));
+        Assert.Contains(file, Assert.Single(logs.Warnings), StringComparison.Ordinal);
+        Assert.Equal((480, 720), (assets.LoadSprite("Shirt/Shirt-1")?.PixelWidth, assets.LoadSprite("Shirt/Shirt-1")?.PixelHeight));
+        Assert.Single(logs.Warnings);
+    }
+
+    [Theory]
     [InlineData("canonical", 0.5)]
     [InlineData("list-before-format", 0.5)]
     [InlineData("negative-chunk-size", 0.0)]
