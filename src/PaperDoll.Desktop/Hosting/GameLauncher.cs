@@ -205,9 +205,11 @@ internal static class GameLauncher
     private static void AttachPictures(Engine engine, GameSettings settings, DesktopAppServices app, ILoggerFactory logs, WindowHost? window)
     {
         var home = PictureFolder.Home();
-        engine.RunState<PictureDesk>().Maker = new PictureMaker(
+        var maker = new PictureMaker(
             () => PictureFolder.Resolve(settings.PicturesFolder, PictureFolder.DesktopPictures, home),
             logs.CreateLogger("PaperDoll.Pictures"), window, app.OpenFolder);
+        engine.RunState<PictureDesk>().Maker = maker;
+        _ = maker.RemoveLeftovers();
     }
 
     /// <summary>The window, or null (with the reason printed) when no display can be opened.</summary>

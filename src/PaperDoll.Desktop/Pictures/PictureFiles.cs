@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace PaperDoll.Desktop.Pictures;
 
@@ -6,9 +8,10 @@ namespace PaperDoll.Desktop.Pictures;
 /// How picture files are written: each one first to a hidden temporary file beside its final place, flushed to the
 /// disk, then renamed into place, so that a crash or a failed write never leaves half a PNG under a picture's
 /// name. New pictures are named by the local date and time they were taken ("2026-12-23 21-30-05.png"), with
-/// " (2)", " (3)" … when that name is taken; an existing picture is never overwritten.
+/// " (2)", " (3)" … when that name is taken; an existing picture is never overwritten. A run killed while it
+/// wrote leaves its temporary file behind: <see cref="RemoveLeftovers"/> takes those away at the next start.
 /// </summary>
-public static class PictureFiles
+public static partial class PictureFiles
 {
     public const string Extension = ".png";
 
@@ -66,6 +69,67 @@ public static class PictureFiles
             return full;
         });
     }
+
+    /// <summary>
+    /// Deletes the temporary files that runs which ended while saving a picture left in <paramref name="folder"/>:
+    /// only files named as this class names them, of a process that is no longer running (or older than an hour,
+    /// when its number has been given to another since). Says how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder, TimeProvider? clock = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var now = (clock ?? TimeProvider.System).GetUtcNow().UtcDateTime;
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp" + Extension))
+            {
+                var match = Temporary().Match(Path.GetFileName(file));
+                if (!match.Success || !int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var pid)
+                    || (IsRunning(pid) && now - File.GetLastWriteTimeUtc(file) < TimeSpan.FromHours(1)))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Left for a later start; it never carries a picture's name.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder yet, or one that cannot be read: nothing of ours is in it.
+        }
+
+        return removed;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    [GeneratedRegex(@"^\..+\.([0-9]{1,10})-[0-9a-f]{32}\.tmp\.png$", RegexOptions.CultureInvariant)]
+    private static partial Regex Temporary();
 
     private static string WriteThenMove(string folder, string name, Action<string> write, Func<string, string> move)
     {

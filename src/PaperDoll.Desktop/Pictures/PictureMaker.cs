@@ -93,6 +93,22 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
         return stage;
     }
 
+    /// <summary>Takes away, on a worker, the unfinished pictures that an earlier run killed while saving left in the pictures folder.</summary>
+    public Task RemoveLeftovers() => Task.Run(() =>
+    {
+        try
+        {
+            if (PictureFiles.RemoveLeftovers(pictures.Value) is > 0 and var count)
+            {
+                log.LogInformation("Removed {Count} unfinished picture files from {Folder}, left by a run that ended while saving", count, pictures.Value);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.LogDebug("The pictures folder could not be tidied: {Reason}", e.Message);
+        }
+    });
+
     /// <summary>Opens a folder that this run saved a picture into; any other folder is refused.</summary>
     public OpenOutcome OpenFolder(string folder)
     {

@@ -52,7 +52,7 @@ public sealed class GameProcess : IDisposable
     public int ExitCode => process.ExitCode;
 
     /// <summary>Starts the game with <paramref name="args"/>; <paramref name="asUser"/> runs it as that user id (through setpriv) when given.</summary>
-    public static GameProcess Start(IEnumerable<string> args, int? asUser = null, string? workingDirectory = null)
+    public static GameProcess Start(IEnumerable<string> args, int? asUser = null, string? workingDirectory = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(asUser is null ? "dotnet" : "setpriv")
         {
@@ -77,19 +77,36 @@ public sealed class GameProcess : IDisposable
         }
 
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         return new GameProcess(start);
     }
 
     /// <summary>Runs the game to its end (at most <paramref name="seconds"/>) and gives its exit code.</summary>
-    public static (int Code, string Errors, string Output) Run(IEnumerable<string> args, double seconds = 60, int? asUser = null, string? workingDirectory = null)
+    public static (int Code, string Errors, string Output) Run(IEnumerable<string> args, double seconds = 60, int? asUser = null, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var game = Start(args, asUser, workingDirectory);
+        using var game = Start(args, asUser, workingDirectory, environment);
         if (!game.WaitForExit(TimeSpan.FromSeconds(seconds)))
         {
             throw new TimeoutException($"the game ran past {seconds} s: {game.Errors}");
         }
 
         return (game.ExitCode, game.Errors, game.Output);
+    }
+
+    /// <summary>Ends the game at once, as kill -9 does: nothing of it runs after.</summary>
+    public void KillNow()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
     }
 
     public bool WaitForExit(TimeSpan time)
