@@ -4,11 +4,5 @@ namespace PaperDoll.Tests.Support;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class MountFactAttribute : FactAttribute
 {
-    public MountFactAttribute()
-    {
-        if (Mounts.Problem is { } problem)
-        {
-            Skip = problem;
-        }
-    }
+    public MountFactAttribute() => Skip = Mounts.Problem;
 }

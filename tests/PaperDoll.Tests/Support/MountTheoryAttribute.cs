@@ -4,11 +4,5 @@ namespace PaperDoll.Tests.Support;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class MountTheoryAttribute : TheoryAttribute
 {
-    public MountTheoryAttribute()
-    {
-        if (Mounts.Problem is { } problem)
-        {
-            Skip = problem;
-        }
-    }
+    public MountTheoryAttribute() => Skip = Mounts.Problem;
 }
