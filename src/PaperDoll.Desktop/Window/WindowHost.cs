@@ -129,7 +129,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             renderer = new SceneRenderer(textures, fonts, thumbnails);
             buttons = XInputListener.Open();
             pointer = new PointerReader(buttons);
-            place = new WindowKeeper(engine, Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4);
+            place = new WindowKeeper(engine, Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4, log);
             place.Restore();
             // The window library's own calls are looked up in raylib's symbol table on a worker, meanwhile.
             wait = new EventWait(Task.Run(GlfwCalls.Locate), buttons);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Display;
 using PaperDoll.Platform.Storage;
@@ -9,7 +11,9 @@ namespace PaperDoll.Desktop.Window;
 /// Keeps the window where the player left it: its place, size and fullscreen are stored in a table of their own
 /// in the save file, restored when the window opens (centred instead when that place is off every monitor),
 /// and written again once they have settled after a change and when the window closes. It also makes the window
-/// follow the game's wish for fullscreen (borderless over the monitor it is on).
+/// follow the game's wish for fullscreen (borderless over the monitor it is on). A stored place that is no place
+/// (text, a fraction, a number past 32 bits, a size below one pixel) is a line in the log and the window opens as
+/// on a first run; the row is left as it was until the player moves or sizes the window.
 /// </summary>
 internal sealed class WindowKeeper
 {
@@ -24,12 +28,14 @@ internal sealed class WindowKeeper
     private readonly ScreenMode mode;
     private readonly int minWidth;
     private readonly int minHeight;
+    private readonly ILogger? log;
     private WindowPlace windowed;
     private WindowPlace? stored;
     private int unchangedFrames;
 
-    public WindowKeeper(Engine engine, int minWidth, int minHeight)
+    public WindowKeeper(Engine engine, int minWidth, int minHeight, ILogger? log = null)
     {
+        this.log = log;
         ArgumentNullException.ThrowIfNull(engine);
         table = engine.Prefs.Table(Layout);
         mode = engine.RunState<ScreenMode>();
@@ -37,28 +43,46 @@ internal sealed class WindowKeeper
         this.minHeight = minHeight;
     }
 
-    /// <summary>The stored place, or null on a first run.</summary>
-    public static WindowPlace? Read(StoreTable table)
+    /// <summary>The stored place, or null on a first run or when the stored one is no place.</summary>
+    public static WindowPlace? Read(StoreTable table) => ReadRow(table).Place;
+
+    /// <summary>The stored place; with why it cannot be used when a row is there but is no place.</summary>
+    public static (WindowPlace? Place, string? Damage) ReadRow(StoreTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        var rows = table.Read("SELECT x, y, width, height, fullscreen FROM window_place WHERE id = 1",
-            r => new WindowPlace(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4) != 0));
-        return rows.Count == 1 && rows[0].Width > 0 && rows[0].Height > 0 ? rows[0] : null;
+        var rows = table.Read("SELECT x, y, width, height, fullscreen FROM window_place WHERE id = 1", Row);
+        return rows.Count == 1 ? rows[0] : (null, null);
     }
 
     /// <summary>Puts the just-opened window where it was last time; fullscreen follows in the first frame.</summary>
     public void Restore()
     {
-        stored = Read(table);
-        if (stored is { } last)
+        var (last, damage) = ReadRow(table);
+        stored = last;
+        var opened = last;
+        if (last is { } place)
         {
-            var place = last.OnMonitors(Monitors(), minWidth, minHeight);
-            Raylib.SetWindowSize(place.Width, place.Height);
-            Raylib.SetWindowPosition(place.X, place.Y);
-            mode.Fullscreen = last.Fullscreen;
+            opened = place.OnMonitors(Monitors(), minWidth, minHeight);
+            Raylib.SetWindowSize(opened.Value.Width, opened.Value.Height);
+            Raylib.SetWindowPosition(opened.Value.X, opened.Value.Y);
+            mode.Fullscreen = place.Fullscreen;
         }
 
         windowed = Current() with { Fullscreen = false };
+
+        // A stored place the window cannot open at stays stored until the player moves or sizes the window: where
+        // it opened instead is not a change of theirs (and a monitor plugged in again brings the place back).
+        if (damage is not null)
+        {
+            log?.LogWarning("The window's stored place cannot be used ({Damage}); the window opens as it does the first time", damage);
+            stored = windowed;
+        }
+        else if (last is { } kept && opened != kept)
+        {
+            log?.LogInformation("The window's stored place ({X}, {Y}, {Width}×{Height}) is off every monitor or no size to use; it opens at ({OpenX}, {OpenY}, {OpenWidth}×{OpenHeight})",
+                kept.X, kept.Y, kept.Width, kept.Height, opened!.Value.X, opened.Value.Y, opened.Value.Width, opened.Value.Height);
+            stored = windowed with { Fullscreen = kept.Fullscreen };
+        }
     }
 
     /// <summary>Each frame: follow the fullscreen wish, and store the place once a change has settled.</summary>
@@ -108,6 +132,33 @@ internal sealed class WindowKeeper
         stored = place;
         unchangedFrames = 0;
     }
+
+    private static (WindowPlace? Place, string? Damage) Row(Microsoft.Data.Sqlite.SqliteDataReader r)
+    {
+        var values = new long[5];
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (r.GetValue(i) is not long value || value is < int.MinValue or > int.MaxValue)
+            {
+                return (null, $"its {r.GetName(i)} is {Shown(r.GetValue(i))}");
+            }
+
+            values[i] = value;
+        }
+
+        return values[2] <= 0 || values[3] <= 0
+            ? (null, string.Create(CultureInfo.InvariantCulture, $"its size is {values[2]}×{values[3]}"))
+            : (new WindowPlace((int)values[0], (int)values[1], (int)values[2], (int)values[3], values[4] != 0), null);
+    }
+
+    private static string Shown(object value) => value switch
+    {
+        DBNull => "empty",
+        string s => "the text '" + (s.Length > 40 ? s[..40] + "…" : s) + "'",
+        byte[] => "a blob",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => "not a number",
+    };
 
     private static WindowPlace Current()
     {

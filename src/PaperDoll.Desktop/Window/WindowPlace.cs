@@ -7,8 +7,9 @@ internal readonly record struct WindowPlace(int X, int Y, int Width, int Height,
     public const int Reachable = 120;
 
     /// <summary>
-    /// The place to open at: the stored one when enough of it lies on a monitor, else the same size (cut to the
-    /// first monitor) centred on the first monitor. A window that would open off every monitor is never lost.
+    /// The place to open at: the stored one when enough of it lies on a monitor and it is no larger than that
+    /// monitor, else the same size (cut to the first monitor, and at least the smallest size) centred on the first
+    /// monitor. A window that would open off every monitor, or too large or too small to use, is never lost.
     /// </summary>
     public WindowPlace OnMonitors(IReadOnlyList<(int X, int Y, int Width, int Height)> monitors, int minWidth, int minHeight)
     {
@@ -20,10 +21,12 @@ internal readonly record struct WindowPlace(int X, int Y, int Width, int Height,
 
         foreach (var m in monitors)
         {
-            var across = Math.Min(X + Width, m.X + m.Width) - Math.Max(X, m.X);
-            var down = Math.Min(Y + Height, m.Y + m.Height) - Math.Max(Y, m.Y);
-            var topOnIt = Y >= m.Y && Y < m.Y + m.Height - (Reachable / 2);
-            if (across >= Math.Min(Reachable, Width) && down >= Math.Min(Reachable / 2, Height) && topOnIt)
+            // In 64 bits: a stored place far out (2^31 - 1) must not wrap round onto a monitor.
+            var across = Math.Min((long)X + Width, (long)m.X + m.Width) - Math.Max(X, m.X);
+            var down = Math.Min((long)Y + Height, (long)m.Y + m.Height) - Math.Max(Y, m.Y);
+            var topOnIt = Y >= m.Y && Y < (long)m.Y + m.Height - (Reachable / 2);
+            var usable = Width >= minWidth && Height >= minHeight && Width <= m.Width && Height <= m.Height;
+            if (usable && across >= Math.Min(Reachable, Width) && down >= Math.Min(Reachable / 2, Height) && topOnIt)
             {
                 return this;
             }

@@ -25,6 +25,10 @@ public sealed class WindowPlaceTests
     [InlineData(-880, 200, 900, 500, 510, 290, 900, 500)] // only a sliver left on: too little to grab
     [InlineData(300, -400, 900, 500, 510, 290, 900, 500)] // top edge above the monitor: its title cannot be reached
     [InlineData(9000, 0, 4000, 3000, 0, 0, 1920, 1080)] // off and bigger than the monitor: cut to it
+    [InlineData(100, 80, 1_000_000_000, 1_000_000_000, 0, 0, 1920, 1080)] // on it, but far bigger: cut to it
+    [InlineData(-30000, -30000, 900, 500, 510, 290, 900, 500)]
+    [InlineData(int.MaxValue - 10, int.MaxValue - 10, 900, 500, 510, 290, 900, 500)] // would wrap round in 32 bits
+    [InlineData(100, 80, 40, 20, 800, 450, 320, 180)] // too small to use: the smallest size, centred
     public void AWindowOpensWhereItWasUnlessThatIsOffEveryMonitor(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
     {
         var place = new WindowPlace(x, y, w, h, false).OnMonitors(TwoMonitors, 320, 180);
@@ -68,6 +72,56 @@ public sealed class WindowPlaceTests
             Assert.False(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             Assert.Equal((200, 100, 900, 500), Placement());
         }
+    }
+
+    [WindowTheory]
+    [InlineData("0, 0, 0, 0, 0", true)]
+    [InlineData("'NaN', 100, 900, 500, 0", true)]
+    [InlineData("100, 100, 10000000000, 500, 0", true)]
+    [InlineData("100, 100, 900.5, 500, 0", true)]
+    [InlineData("X'0102', 100, 900, 500, 0", true)]
+    [InlineData("100, 100, -900, 500, 0", true)]
+    [InlineData("-30000, -30000, 900, 500, 0", false)]
+    [InlineData("100, 100, 1000000000, 1000000000, 0", false)]
+    public void AStoredPlaceThatIsNoPlaceOpensTheWindowOnTheMonitorAndStaysStoredUntilThePlayerMovesIt(string row, bool damaged)
+    {
+        using var folder = new TempFolder();
+        using (var engine = Open(folder.Path))
+        {
+            engine.Prefs.Table(WindowKeeper.Layout);
+            engine.Prefs.Commit();
+        }
+
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder.Path, PreferenceStore.FileName)};Pooling=false"))
+        {
+            db.Open();
+            using var damage = db.CreateCommand();
+            damage.CommandText = $"INSERT INTO window_place (id, x, y, width, height, fullscreen) VALUES (1, {row})";
+            damage.ExecuteNonQuery();
+        }
+
+        var before = StoredRow(folder.Path);
+        var logs = new ListLoggerProvider();
+        using (var engine = Open(folder.Path))
+        using (var host = new WindowHost(engine, logs.CreateLogger("window")))
+        {
+            Frames(host, WindowKeeper.SettleFrames + 5);
+            var (x, y, w, h) = Placement();
+            var (mw, mh) = (Raylib.GetMonitorWidth(0), Raylib.GetMonitorHeight(0));
+            Assert.True(x >= 0 && y >= 0 && x + w <= mw && y + h <= mh && w >= Engine.ReferenceWidth / 4 && h >= Engine.ReferenceHeight / 4, $"the window opened at {(x, y, w, h)}");
+        }
+
+        Assert.Equal(damaged ? 1 : 0, logs.Warnings.Count(l => l.Contains("stored place", StringComparison.Ordinal)));
+        Assert.Equal(before, StoredRow(folder.Path));
+    }
+
+    private static string StoredRow(string folder)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, PreferenceStore.FileName)};Mode=ReadOnly;Pooling=false");
+        db.Open();
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT quote(x) || ',' || quote(y) || ',' || quote(width) || ',' || quote(height) || ',' || quote(fullscreen) FROM window_place";
+        return (string)read.ExecuteScalar()!;
     }
 
     private static Engine Open(string folder)
