@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.Extensions.Logging;
 
 namespace PaperDoll.Desktop.Hosting;
 
 /// <summary>
-/// One settings file, read the checked way: a regular file of at most <see cref="MaxBytes"/>, JSON (comments and
+/// One settings file, read the checked way: a regular file of at most <see cref="MaxBytes"/>, UTF-8 JSON (comments and
 /// trailing commas allowed) at most <see cref="MaxDepth"/> deep, an object of sections. Its keys come out flat
 /// ("Ads:Mode"), as the configuration names them. A key the game reads as text whose value is not text
 /// (<c>"Ads": {"Mode": 5}</c>, <c>"Pictures": 3</c>) is dropped with a warning, so its default holds; a file
@@ -32,7 +34,19 @@ internal static class SettingsFile
         var values = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
         try
         {
-            using var document = JsonDocument.Parse(OutsideFile.Read(file, MaxBytes), Options);
+            var bytes = OutsideFile.Read(file, MaxBytes).AsMemory();
+            if (bytes.Span.StartsWith(Encoding.UTF8.Preamble))
+            {
+                bytes = bytes[Encoding.UTF8.Preamble.Length..];
+            }
+
+            // The JSON reader checks the text of names and values only when they are read; all of it is checked here.
+            if (!Utf8.IsValid(bytes.Span))
+            {
+                throw new FormatException("it is not UTF-8 text");
+            }
+
+            using var document = JsonDocument.Parse(bytes, Options);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException($"it holds {Kind(document.RootElement)}, not an object of settings");

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Extensions.Logging;
 using PaperDoll.Desktop.Hosting;
 using PaperDoll.Tests.Support;
@@ -87,6 +88,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("nested 10,000 deep")]
     [InlineData("nested 20 deep")]
     [InlineData("a key twice")]
+    [InlineData("a name that is not UTF-8")]
     public void ASettingsFileThatIsNoSettingsFileIsOneWarningAndTheDefaults(string kind)
     {
         File.WriteAllText(program.File("appsettings.json"), """{ "Links": { "DeveloperPage": "https://program.example/dev" } }""");
@@ -121,6 +123,9 @@ public sealed class GameSettingsTests : IDisposable
             case "nested 20 deep":
                 File.WriteAllText(file, "{\"Ads\":" + string.Concat(Enumerable.Repeat("[", 20)) + new string(']', 20) + "}");
                 break;
+            case "a name that is not UTF-8":
+                File.WriteAllBytes(file, [.. "{\"Ads\":{\"Mode\":\"off\"},\"Picture"u8, 0x8C, .. "\":{}}"u8]);
+                break;
             case "a key twice":
                 File.WriteAllText(file, """{ "Ads": { "Mode": "off", "mode": "off" } }""");
                 break;
@@ -133,6 +138,14 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("placeholder", settings.AdsMode);
         Assert.Equal("https://program.example/dev", settings.DeveloperPage);
         Assert.Contains("settings.json", Assert.Single(logs.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASettingsFileWithAByteOrderMarkIsRead()
+    {
+        File.WriteAllBytes(user.File("settings.json"), [.. Encoding.UTF8.Preamble, .. """{ "Ads": { "Mode": "off" } }"""u8]);
+        Assert.Equal("off", Load(null).AdsMode);
+        Assert.Empty(logs.Warnings);
     }
 
     [Theory]
