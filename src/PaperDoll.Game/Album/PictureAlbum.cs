@@ -16,6 +16,9 @@ public sealed class PictureAlbum
     public static readonly TableLayout Table = new("album",
         "CREATE TABLE album (id INTEGER PRIMARY KEY, taken TEXT NOT NULL, file TEXT NOT NULL, thumbnail BLOB NOT NULL, stage TEXT NOT NULL)");
 
+    /// <summary>The largest thumbnail read back; the game makes them 256×144, some 100 KiB at most.</summary>
+    public const int LongestThumbnail = 4 * 1024 * 1024;
+
     private readonly List<AlbumEntry> entries = [];
     private StoreTable? table;
 
@@ -87,7 +90,12 @@ public sealed class PictureAlbum
     {
         log = logger;
         table = prefs.Table(Table);
-        var rows = table.Read("SELECT id, taken, file, thumbnail, stage FROM album ORDER BY id DESC", Row);
+
+        // A stage or thumbnail past the longest one is not even read into memory: the row is refused by its length.
+        var rows = table.Read(
+            "SELECT id, taken, file, CASE WHEN octet_length(thumbnail) <= $thumbnail THEN thumbnail END, " +
+            "CASE WHEN typeof(stage) = 'text' AND octet_length(stage) <= $stage THEN stage END, octet_length(thumbnail), typeof(stage), octet_length(stage) " +
+            "FROM album ORDER BY id DESC", Row, ("$thumbnail", LongestThumbnail), ("$stage", StageSnapshotJson.LongestText));
         entries.Clear();
         entries.AddRange(rows.OfType<AlbumEntry>());
 
@@ -103,10 +111,19 @@ public sealed class PictureAlbum
         {
             id = row.GetInt64(0);
             var taken = DateTimeOffset.Parse(row.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            var thumbnail = row.IsDBNull(3) ? [] : (byte[])row.GetValue(3);
+            var thumbnail = !row.IsDBNull(3) ? (byte[])row.GetValue(3)
+                : row.IsDBNull(5) ? [] : throw new FormatException($"its thumbnail is {row.GetInt64(5)} bytes, more than a thumbnail ({LongestThumbnail})");
+            var stage = !row.IsDBNull(4) ? row.GetString(4)
+                : throw new FormatException(row.GetString(6) == "text" ? StageSnapshotJson.TooLong(row.GetInt64(7)) : $"its stage is kept as {row.GetString(6)}, not as text");
+            var file = row.GetString(2);
+            if (file.Length == 0 || file.Contains('\0', StringComparison.Ordinal) || !Path.IsPathFullyQualified(file))
+            {
+                throw new FormatException("its file is not the full path of a picture");
+            }
+
             var entry = id.Value;
-            return new AlbumEntry(entry, taken, row.GetString(2), thumbnail,
-                StageSnapshotJson.Read(row.GetString(4), reason => log?.LogWarning("Album picture {Id}: {Reason}", entry, reason)));
+            return new AlbumEntry(entry, taken, file, thumbnail,
+                StageSnapshotJson.Read(stage, reason => log?.LogWarning("Album picture {Id}: {Reason}", entry, reason)));
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException or SqliteException)
         {

@@ -24,6 +24,12 @@ public static class StageSnapshotJson
     /// </summary>
     public const int Layout = 1;
 
+    /// <summary>
+    /// The longest text a stage is read from: some twenty thousand items, far past any stage a player composes (a
+    /// full one of 220 is some 60 KiB), and what a gallery backup takes. A row past it is refused before it is read whole.
+    /// </summary>
+    public const int LongestText = 4 * 1024 * 1024;
+
     private static readonly HashSet<string> SlotKeys = [.. SlotTable.KeyPrefixes];
 
     public static string Write(StageSnapshot stage)
@@ -115,6 +121,11 @@ public static class StageSnapshotJson
     public static StageSnapshot Read(string text, Action<string>? unreadableColour = null)
     {
         ArgumentNullException.ThrowIfNull(text);
+        if (text.Length > LongestText)
+        {
+            throw new FormatException(TooLong(text.Length));
+        }
+
         try
         {
             using var document = JsonDocument.Parse(text);
@@ -141,6 +152,10 @@ public static class StageSnapshotJson
             throw new FormatException($"the stage cannot be read: {e.Message}", e);
         }
     }
+
+    /// <summary>Why a stage of <paramref name="length"/> bytes or characters is not read.</summary>
+    public static string TooLong(long length) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the stage is {length} long, more than a stage of this game ({LongestText})");
 
     private static StageItem Item(JsonElement e, Action<string>? unreadableColour)
     {

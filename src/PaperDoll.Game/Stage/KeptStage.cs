@@ -151,15 +151,20 @@ public sealed class KeptStage : SceneBehaviour
 
     private StageSnapshot? Load()
     {
-        var text = Engine.Prefs.Table(Table).Read("SELECT snapshot FROM stage WHERE id = 1", r => r.GetString(0)).FirstOrDefault();
-        if (text is null)
+        // A row past the longest stage is not even read into memory.
+        var row = Engine.Prefs.Table(Table).Read(
+            "SELECT CASE WHEN typeof(snapshot) = 'text' AND octet_length(snapshot) <= $most THEN snapshot END, typeof(snapshot), octet_length(snapshot) FROM stage WHERE id = 1",
+            r => (Text: r.IsDBNull(0) ? null : r.GetString(0), Type: r.GetString(1), Length: r.IsDBNull(2) ? 0 : r.GetInt64(2)),
+            ("$most", StageSnapshotJson.LongestText)).FirstOrDefault();
+        if (row.Type is null)
         {
             return null;
         }
 
         try
         {
-            return StageSnapshotJson.Read(text);
+            return StageSnapshotJson.Read(row.Text
+                ?? throw new FormatException(row.Type == "text" ? StageSnapshotJson.TooLong(row.Length) : $"the stage is kept as {row.Type}, not as text"));
         }
         catch (FormatException e)
         {

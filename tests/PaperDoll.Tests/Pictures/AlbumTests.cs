@@ -11,7 +11,8 @@ namespace PaperDoll.Tests.Pictures;
 [Collection("window")]
 public sealed class AlbumTests
 {
-    private static readonly string[][] Two =
+    /// <summary>Two saved dolls, dressed differently.</summary>
+    internal static readonly string[][] Two =
     [
         ["EyeL=Eye-2", "ShirtL=Shirt-3", "SkirtL=Skirt-2", "HF_A=FH-2-a", "HF_B=FH-2-b", "Haircolor=RGBA(240, 128, 160, 255)", "Skincolor=RGBA(196, 140, 100, 255)"],
         ["EyeL=Eye-3", "FullDressL=Dress-1", "HatL=Hat-2", "WingL=Wing-1"],
