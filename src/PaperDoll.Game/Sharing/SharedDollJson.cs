@@ -66,6 +66,12 @@ public static class SharedDollJson
             throw new FormatException("its doll is far too large to be one");
         }
 
+        // The JSON reader checks the text of names and strings only as they are read, and then throws otherwise.
+        if (!System.Text.Unicode.Utf8.IsValid(utf8))
+        {
+            throw new FormatException("its doll is not written as this game writes dolls");
+        }
+
         try
         {
             var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = Depth, CommentHandling = JsonCommentHandling.Disallow });
