@@ -72,11 +72,11 @@ internal sealed class ScriptHarness : IHarness
 
         public bool CloseRequested => frames >= FrameBudget || app.QuitRequested;
 
-        public void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default)
+        public void Frame(ReadOnlySpan<PointerEvent> events, ReadOnlySpan<KeyEvent> keys = default, ReadOnlySpan<char> text = default)
         {
             if (++frames <= FrameBudget)
             {
-                engine.Step(HeadlessDriver.FrameSeconds, events, keys);
+                engine.Step(HeadlessDriver.FrameSeconds, events, keys, text);
             }
         }
 
