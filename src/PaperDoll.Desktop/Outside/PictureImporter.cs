@@ -82,8 +82,9 @@ internal sealed class PictureImporter(string saveFolder, ILogger log, Action<str
     {
         try
         {
-            using var stream = File.OpenRead(KeptFile(hash));
-            using var codec = SKCodec.Create(stream);
+            // Read as native data, as the decoder reads pictures from outside (a damaged file never reaches a stream callback).
+            using var data = SKData.Create(KeptFile(hash));
+            using var codec = data is null ? null : SKCodec.Create(data);
             return codec is { EncodedFormat: SKEncodedImageFormat.Png, Info: { Width: > 0 and <= UntrustedPicture.MostSide, Height: > 0 and <= UntrustedPicture.MostSide } info }
                 ? (info.Width, info.Height) : null;
         }

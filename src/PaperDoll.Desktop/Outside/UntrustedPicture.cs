@@ -80,8 +80,10 @@ public static class UntrustedPicture
 
     private static DecodedPicture DecodeBytes(string path, byte[] bytes, Func<SKSizeI, SKSizeI> sizeFor)
     {
-        using var stream = new MemoryStream(bytes, writable: false);
-        using var codec = SKCodec.Create(stream);
+        // The codec reads the bytes from native memory: read through a managed stream, a damaged header that asks it
+        // for more than there is throws inside the codec's callback, where nothing can catch it.
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
         if (codec is null)
         {
             // Too short or too broken for any codec to say what it is (a truncated header reads the same).

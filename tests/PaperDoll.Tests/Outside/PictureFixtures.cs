@@ -68,6 +68,9 @@ internal static class PictureFixtures
                 return big;
             case "wbmp named .bmp":
                 return Write("phone.bmp", PictureFixtures.Wbmp());
+            case "a bmp that reads past its end":
+                // Found by the fuzzer: its header sends the codec reading far past the file's 54 bytes.
+                return Write("short.bmp", Convert.FromBase64String("Qk1GAAAAAAAAAAABAP8oAAAAAgAAAAIPAAABABgAAAAAAAULAAARAP8A/wAAAAAA/wD/AAAA"));
             case "a pipe":
                 var pipe = folder.File("pipe.png");
                 using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))

@@ -22,6 +22,7 @@ public sealed class UntrustedPictureTests : IDisposable
         { "missing", PictureRefusal.Missing },
         { "65 MiB", PictureRefusal.FileTooLarge },
         { "wbmp named .bmp", PictureRefusal.KindNotTaken },
+        { "a bmp that reads past its end", PictureRefusal.Damaged },
         { "a pipe", PictureRefusal.Empty },
     };
 
