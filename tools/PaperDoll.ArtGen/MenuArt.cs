@@ -23,9 +23,8 @@ internal static class MenuArt
         sink.Png("Splash/DepthMask", 64, 64, c => Ink.Shape(c, Ink.Heart(32, 33, 54), Ink.Hex(0xff7fb0), 6, true, 3.5f));
         sink.Png("Loading/Background", 1280, 720, c =>
         {
+            // The word "Loading…" is the game's own label over it, in the player's language.
             Confetti(c, Ink.Hex(0xcdefff), Ink.Hex(0xd8f7e6), 23);
-            Lettering.Centered(c, "Loading\u2026", 640, 360, 96, White, Ink.Outline, 14);
-            Lettering.Centered(c, "Loading\u2026", 640, 360, 96, Ink.Hex(0x8fb8ff));
         });
         sink.Png("Menu/Background", 1280, 720, MenuBackground);
         sink.Png("Menu/Title", 720, 200, c => TitleText(c, 360, 100, 84, 540));

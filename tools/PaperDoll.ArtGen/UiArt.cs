@@ -50,7 +50,7 @@ internal static class UiArt
         }
 
         sink.Png("UI/Button-Close", 128, 128, c => RoundButton(c, 128, Ink.Hex(0xff8f9f), "smallcross", 60));
-        sink.Png("UI/Button-Play", 256, 128, c => Pill(c, 256, 128, Ink.Hex(0x8fd8a8), "PLAY", "play"));
+        sink.Png("UI/Button-Play", 256, 128, c => Pill(c, 256, 128, Ink.Hex(0x8fd8a8), string.Empty, "play")); // its word is the game's label, in the player's language
         sink.Png("UI/Button-Accept", 256, 96, c => Pill(c, 256, 96, Ink.Hex(0xff9ec4), "OK", null));
         sink.Png("UI/Switch-On", 48, 48, c =>
         {

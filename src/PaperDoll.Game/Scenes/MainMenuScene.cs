@@ -2,6 +2,7 @@ using System.Numerics;
 using PaperDoll.Game.Keys;
 using PaperDoll.Game.Shell;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Scene;
 
@@ -43,7 +44,8 @@ public static class MainMenuScene
 
         var canvas = kit.Canvas();
         kit.Picture(canvas, "Title", "Menu/Title", 540f, 150f, Anchor.Top, 0f, -SceneKit.BannerHeight - 8f);
-        kit.Button(canvas, "PlayButton", "UI/Button-Play", 300f, 150f, Anchor.Bottom, 60f, 70f, menu, nameof(MainMenu_Script.play_fun));
+        var play = kit.Button(canvas, "PlayButton", "UI/Button-Play", 300f, 150f, Anchor.Bottom, 60f, 70f, menu, nameof(MainMenu_Script.play_fun));
+        kit.Say(play, "Label", "menu.play", 160f, 70f, Anchor.Centre, 34f, 2f, 56f).Color = RgbaF.White;
         MainMenuEffects.Decorate(kit);
         QuitPrompt.Build(kit, canvas);
     }
