@@ -87,6 +87,16 @@ public sealed class WordsTests
     }
 
     [Fact]
+    public void ADumpSaysTheLanguageSpoken()
+    {
+        using var game = new TestGame(SceneNames.Composer, language: "pt_BR.UTF-8");
+        var file = Path.Combine(game.DataDir, "dump.json");
+        game.Run("dump " + file);
+        using var dump = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        Assert.Equal("pt-BR", dump.RootElement.GetProperty("language").GetString());
+    }
+
+    [Fact]
     public void TheLanguageButtonSwitchesEveryLabelAtOnceAndIsKeptForTheNextStart()
     {
         using var folder = new TempFolder();
