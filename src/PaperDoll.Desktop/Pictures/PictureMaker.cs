@@ -68,8 +68,9 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.LogWarning("Could not save a picture in {Folder}: {Reason}", target, e.Message);
-            return PictureResult.Failed($"{target} cannot be written ({e.Message.TrimEnd('.')})", target);
+            var reason = FileInTheWay(target) is { } blocker ? $"{blocker} is a file, not a folder" : e.Message.TrimEnd('.');
+            log.LogWarning("Could not save a picture in {Folder}: {Reason}", target, reason);
+            return PictureResult.Failed($"{target} cannot be written ({reason})", target);
         }
         finally
         {
@@ -108,6 +109,20 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
             log.LogDebug("The pictures folder could not be tidied: {Reason}", e.Message);
         }
     });
+
+    /// <summary>The file that stands where <paramref name="folder"/> or a folder above it should be, if there is one.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at))
+            {
+                return at;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Opens a folder that this run saved a picture into; any other folder is refused.</summary>
     public OpenOutcome OpenFolder(string folder)
