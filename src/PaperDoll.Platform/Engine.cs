@@ -108,6 +108,13 @@ public sealed class Engine : IDisposable
     /// <summary>Files dropped on the game, offered to their handlers after each frame's pointer events and keys.</summary>
     public FileDrops Drops { get; } = new();
 
+    /// <summary>
+    /// Calm motion, for players whom movement on screen troubles: the endless back-and-forth tweens hold still, particle
+    /// bursts show nothing and every other tween runs <see cref="Timing.TweenRunner.CalmSpeedUp"/> times as fast. Off,
+    /// everything moves as it always has.
+    /// </summary>
+    public bool ReduceMotion { get; set; }
+
     /// <summary>The game's table of keys, which each frame's key presses go to after its pointer events.</summary>
     public IKeyTable? Keys { get; set; }
 

@@ -14,7 +14,7 @@ internal static class UiArt
         ("Button-Save", "floppy", 0x8fd8c8), ("Button-Yes", "check", 0x8fd8a8), ("Button-No", "cross", 0xff9aa8),
         ("Button-Back", "left", 0xc9b3ff), ("Button-Settings", "gear", 0xb8b0e8), ("Button-Quit", "power", 0xffb08a),
         ("Button-Rate", "star", 0xffd36b), ("Button-More", "grid", 0x9ec3ee), ("Button-Privacy", "shield", 0xa8d8c8),
-        ("Switch-Music", "note", 0xff9ec4), ("Switch-Sound", "speaker", 0xc9b3ff), ("Button-Policy", "document", 0xb8c8e8),
+        ("Switch-Music", "note", 0xff9ec4), ("Switch-Sound", "speaker", 0xc9b3ff), ("Switch-Motion", "star", 0xa8d8c8), ("Button-Policy", "document", 0xb8c8e8),
         ("Button-Undo", "undo", 0xffc48a), ("Button-Redo", "redo", 0xffc48a), ("Button-Dice", "dice", 0xff9ec4),
         ("Button-Copy", "copy", 0xa8d8c8), ("Button-Flip", "flip", 0x9ec3ee), ("Button-Front", "front", 0xc9b3ff),
         ("Button-Back-Layer", "back", 0xb8b0e8),

@@ -38,6 +38,11 @@ public sealed class BlinkAnimation : SceneBehaviour
             for (var i = 0; i < animArray.Length; i++)
             {
                 yield return Wait.For(time);
+                while (loop && CalmMotion.Holds(Engine))
+                {
+                    yield return Wait.For(CalmMotion.LookAgainSeconds);
+                }
+
                 FrameSprite.Show(Owner, animArray[i]);
             }
         }

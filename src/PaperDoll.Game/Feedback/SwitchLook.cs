@@ -24,6 +24,7 @@ public static class SwitchLook
     {
         [MusicSwitch] = ("MusicCaption", "settings.music"),
         [SoundSwitch] = ("Click soundsCaption", "settings.sounds"),
+        [Effects.CalmMotion.SwitchName] = ("MotionCaption", "settings.motion"),
     };
 
     /// <summary>Shows a switch as on or off.</summary>
@@ -62,6 +63,7 @@ public static class SwitchLook
         var music = engine.Find(Composer.Scene1_Script.MusicName)?.Get<SoundSource>();
         Show(Child(panel, MusicSwitch), music is { Enabled: true });
         Show(Child(panel, SoundSwitch), engine.Prefs.GetInt(ClickSound.SwitchKey) == 0);
+        Show(Child(panel, Effects.CalmMotion.SwitchName), engine.ReduceMotion);
     }
 
     private static SceneObject? Child(SceneObject panel, string name)

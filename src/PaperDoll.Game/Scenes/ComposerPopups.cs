@@ -1,5 +1,7 @@
 using PaperDoll.Game.Bubbles;
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.Effects;
+using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Languages;
 using PaperDoll.Platform.Languages;
 using PaperDoll.Platform.Components;
@@ -32,20 +34,21 @@ public static class ComposerPopups
     private static void Settings(SceneKit kit, SceneObject canvas, Scene1_Script script)
     {
         script.DimS = kit.Dimmer(canvas, "DimS");
-        var panel = kit.Popup(canvas, "SettingPanel", 520f, 400f);
+        var panel = kit.Popup(canvas, "SettingPanel", 600f, 400f);
         kit.Say(panel, "Title", "settings.title", 400f, 60f, Anchor.Top, 0f, -30f, 34f);
         Language(kit, panel);
-        Switch(kit, panel, "MusicSwitch", "UI/Switch-Music", -150f, script, nameof(Scene1_Script.BgMusic_fun));
-        Switch(kit, panel, "SoundSwitch", "UI/Switch-Sound", 0f, script, nameof(Scene1_Script.ButtonSound_fun));
-        kit.Button(panel, "QuitButton", "UI/Button-Quit", 110f, 110f, Anchor.Bottom, 150f, 64f, script, nameof(Scene1_Script.Exit_fun));
-        foreach (var (caption, key, x) in new[] { ("Music", "settings.music", -150f), ("Click sounds", "settings.sounds", 0f), ("Quit", "settings.quit", 150f) })
+        Switch(kit, panel, SwitchLook.MusicSwitch, "UI/Switch-Music", -210f, script, nameof(Scene1_Script.BgMusic_fun));
+        Switch(kit, panel, SwitchLook.SoundSwitch, "UI/Switch-Sound", -70f, script, nameof(Scene1_Script.ButtonSound_fun));
+        Switch(kit, panel, CalmMotion.SwitchName, "UI/Switch-Motion", 70f, panel.AddBehaviour(new CalmMotion()), nameof(CalmMotion.ReduceMotion_fun));
+        kit.Button(panel, "QuitButton", "UI/Button-Quit", 110f, 110f, Anchor.Bottom, 210f, 64f, script, nameof(Scene1_Script.Exit_fun));
+        foreach (var (caption, key, x) in new[] { ("Music", "settings.music", -210f), ("Click sounds", "settings.sounds", -70f), ("Motion", "settings.motion", 70f), ("Quit", "settings.quit", 210f) })
         {
-            kit.Say(panel, caption + "Caption", key, 150f, 30f, Anchor.Bottom, x, 26f, 22f);
+            kit.Say(panel, caption + "Caption", key, 136f, 30f, Anchor.Bottom, x, 26f, 22f);
         }
 
         script.SettingPanel = panel;
 
-        var close = kit.Button(canvas, "CloseSettingP", "UI/Button-Close", 64f, 64f, Anchor.Centre, 240f, 180f, script, nameof(Scene1_Script.CloseSP_fun));
+        var close = kit.Button(canvas, "CloseSettingP", "UI/Button-Close", 64f, 64f, Anchor.Centre, 280f, 180f, script, nameof(Scene1_Script.CloseSP_fun));
         close.SetActive(false);
         script.CloseSettingP = close;
     }
@@ -62,7 +65,7 @@ public static class ComposerPopups
     }
 
     /// <summary>A switch; its child 0 is the indicator image, lit while the switch is on (as both are at the start of a run).</summary>
-    private static void Switch(SceneKit kit, SceneObject panel, string name, string sprite, float x, Scene1_Script script, string handler)
+    private static void Switch(SceneKit kit, SceneObject panel, string name, string sprite, float x, SceneBehaviour script, string handler)
     {
         var button = kit.Button(panel, name, sprite, 110f, 110f, Anchor.Bottom, x, 64f, script, handler);
         var indicator = kit.Picture(button, "Indicator", "UI/Switch-On", 40f, 40f, Anchor.BottomRight, 6f, -6f);

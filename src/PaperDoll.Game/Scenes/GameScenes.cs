@@ -1,3 +1,4 @@
+using PaperDoll.Game.Effects;
 using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Keys;
 using PaperDoll.Game.Model;
@@ -17,6 +18,7 @@ public static class GameScenes
         GameKeys.Install(engine);
         ButtonNames.Install(engine);
         LevelCheck.Run(engine.Prefs, engine.CreateLogger("PaperDoll.Saves"));
+        CalmMotion.Apply(engine);
 
         // shell: the splash (build index 0), the main menu (build index 1), the loading screen
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);

@@ -31,7 +31,12 @@ public sealed class ParticleBurst : SceneComponent
     public void Play()
     {
         TimesPlayed++;
-        PlayedAt = Owner.Engine.Time;
+
+        // With motion reduced a burst is counted but shows nothing.
+        if (!Owner.Engine.ReduceMotion)
+        {
+            PlayedAt = Owner.Engine.Time;
+        }
     }
 
     protected internal override SceneComponent CloneFor(CopyMap map) =>

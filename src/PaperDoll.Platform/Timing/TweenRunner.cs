@@ -11,6 +11,9 @@ public sealed class TweenRunner
 
     internal TweenRunner(Engine engine) => this.engine = engine;
 
+    /// <summary>How much faster a tween that ends (a transition) runs while motion is reduced.</summary>
+    public const float CalmSpeedUp = 3f;
+
     public IReadOnlyList<Tween> Running => tweens;
 
     public Tween MoveLocal(SceneObject target, Vector3 to, float duration, Ease ease = Ease.Default, float delay = 0f, bool backAndForth = false) =>
@@ -28,7 +31,7 @@ public sealed class TweenRunner
     {
         foreach (var t in tweens)
         {
-            if (!t.Finished && t.Target.IsLive && t.Target.ActiveInHierarchy)
+            if (!t.Finished && t.Target.IsLive && t.Target.ActiveInHierarchy && !Held(t))
             {
                 return true;
             }
@@ -42,14 +45,17 @@ public sealed class TweenRunner
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
-            if (tweens[i].CreatedFrame < engine.Frame)
+            if (tweens[i].CreatedFrame < engine.Frame && !Held(tweens[i]))
             {
-                tweens[i].Advance(dt);
+                tweens[i].Advance(engine.ReduceMotion ? dt * CalmSpeedUp : dt);
             }
         }
 
         tweens.RemoveAll(static t => t.Finished);
     }
+
+    /// <summary>An endless tween holds still while motion is reduced.</summary>
+    private bool Held(Tween t) => t.BackAndForth && engine.ReduceMotion;
 
     internal void DropDead() => tweens.RemoveAll(static t => !t.Target.IsLive);
 
