@@ -27,7 +27,7 @@ public static class GameKeys
         new("Esc", KeyScope.Everywhere, "Closes the topmost popup, panel or advertisement (presses its close or No button)", EscapeAndEnter.CloseTopmost),
         new("Esc", KeyScope.Editor, "With nothing open: back to the composer, as the back arrow (a dressed new doll first asks whether to keep her)", EscapeAndEnter.EditorBack),
         new("Esc", KeyScope.Composer, "With a stage item picked: lets go of it", ChangeKeys.LetGo),
-        new("Esc", KeyScope.Composer, "With nothing open: opens the settings panel (music, click sounds, quit)", EscapeAndEnter.ComposerMenu),
+        new("Esc", KeyScope.Composer, "With nothing open: opens the settings panel (music, click sounds, reduce motion, language, quit)", EscapeAndEnter.ComposerMenu),
         new("Esc", KeyScope.Menu, "With nothing open: asks whether to quit", EscapeAndEnter.AskToQuit),
         new("Enter", KeyScope.Composer, "With a blank speech bubble picked: starts writing in it (as the pencil of its bar)", WritingKeys.Start),
         new("Enter / Space", KeyScope.Everywhere, "With the focus ring shown: presses the focused button, as a click does (a doll, sticker, gift or bubble placed so stands at the middle of the stage, picked)", FocusKeys.Press),
