@@ -53,9 +53,30 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         DrawUi(engine, engine.Notices.Layer);
         DrawUi(engine, engine.Hover.Layer);
         DrawUi(engine, engine.Overlay);
+        DimBanner(engine);
         DrawFocusRing(engine);
         draws.Submit(texts.Font);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>A popup's dimmer covers the whole window: it is laid once more over the banner, which draws above the scene.</summary>
+    private void DimBanner(Engine engine)
+    {
+        if (engine.Ads.BannerArea is not { } area)
+        {
+            return;
+        }
+
+        var dims = engine.Objects.ScreenDims;
+        for (var i = 0; i < dims.Count; i++)
+        {
+            if (dims[i].Owner.ActiveInHierarchy && dims[i].Owner.Get<UiImage>() is { Enabled: true } image)
+            {
+                draws.Rectangle(new Rectangle(area.MinX, Engine.ReferenceHeight - area.MaxY, area.MaxX - area.MinX, area.MaxY - area.MinY),
+                    Vector2.Zero, 0f, ToColor(image.Color));
+                return;
+            }
+        }
     }
 
     /// <summary>

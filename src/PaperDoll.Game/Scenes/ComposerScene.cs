@@ -21,14 +21,11 @@ public static class ComposerScene
     /// <summary>The columns left and right of the stage, in reference pixels.</summary>
     public const float SideWidth = 290f;
 
-    /// <summary>The side columns stand from the bottom edge up to the banner strip.</summary>
-    private const float ColumnHeight = Engine.ReferenceHeight - SceneKit.BannerHeight;
-
     /// <summary>The width inside a side column's frame, where its buttons, tabs and scrolling grids stay.</summary>
     private const float Inside = SideWidth - (2f * SceneKit.PanelRim);
 
-    /// <summary>The height of the prop panels' scrolling grids, under the settings button and the tabs.</summary>
-    private const float PropsHeight = ColumnHeight - (2f * (SceneKit.PanelRim + 2f)) - 120f;
+    /// <summary>The background's scale on its rail (its picture is 10.24 × 6.4 units).</summary>
+    public const float BackgroundScale = 1.2f;
 
     /// <summary>Reference pixels per world unit on the stage.</summary>
     public const float StagePixelsPerUnit = 120f;
@@ -44,9 +41,14 @@ public static class ComposerScene
         var script = canvas.AddBehaviour(new Scene1_Script());
 
         // The banner's strip is a band of its own: the stage is what lies between the columns under it, so sliding
-        // the background never shows the edge of its picture above the columns.
-        var strip = kit.Picture(canvas, "BannerStrip", "UI/White", Engine.ReferenceWidth, SceneKit.BannerHeight, Anchor.Top, 0f, 0f, ImageFit.Stretch);
-        strip.Get<UiImage>()!.Color = new RgbaF(1f, 0.93f, 0.96f, 1f);
+        // the background never shows the edge of its picture above the columns. Without a banner the columns and
+        // the stage stand up to the top edge.
+        if (kit.TopStrip > 0f)
+        {
+            var strip = kit.Picture(canvas, "BannerStrip", "UI/White", Engine.ReferenceWidth, kit.TopStrip, Anchor.Top, 0f, 0f, ImageFit.Stretch);
+            strip.Get<UiImage>()!.Color = new RgbaF(1f, 0.93f, 0.96f, 1f);
+        }
+
         BuildGallery(kit, canvas, script);
         BuildProps(kit, canvas, script);
 
@@ -54,7 +56,7 @@ public static class ComposerScene
         // hangs from high up the screen, so that the first bubbles float above the figures' heads.
         var callouts = kit.Box(canvas, Scene1_Script.CalloutContainerName, 700f, 300f, Anchor.Centre, 0f, 60f);
         callouts.Rect!.Anchor = new Vector2(0.5f, 0.7f);
-        StageTools.Build(kit, canvas, new Bounds2(SideWidth, 0f, Engine.ReferenceWidth - SideWidth, Engine.ReferenceHeight - SceneKit.BannerHeight));
+        StageTools.Build(kit, canvas, new Bounds2(SideWidth, 0f, Engine.ReferenceWidth - SideWidth, Engine.ReferenceHeight - kit.TopStrip));
         callouts.Add(new PicturePart());
         ComposerPopups.Build(kit, canvas, script);
         ComposerTemplates.Build(kit, script);
@@ -79,7 +81,9 @@ public static class ComposerScene
         // "bg" slides on its rail; its child "BG" shows the picture, a little larger than the stage so the slide never shows an edge.
         var rail = engine.CreateObject(DragSelection.RailObjectName);
         rail.LocalPosition = new Vector3(0f, DragSelection.RailHeight, 0f);
-        rail.LocalScale = new Vector2(1.1f, 1.1f);
+        // Scaled so that at every rail position the picture covers the stage from the top edge to the bottom edge and
+        // between the columns: no pale band shows over it, neither on screen nor in a saved picture.
+        rail.LocalScale = new Vector2(BackgroundScale, BackgroundScale);
         rail.Add(new WorldHitBox { Size = new Vector2(10.24f, 6.4f) });
         rail.AddBehaviour(new DragSelection());
         rail.AddBehaviour(new BareStagePress());
@@ -91,9 +95,12 @@ public static class ComposerScene
         engine.CreateObject(Scene1_Script.FigureContainerName);
     }
 
+    /// <summary>The side columns stand from the bottom edge up to the banner's strip, or to the top without one.</summary>
+    private static float ColumnHeight(SceneKit kit) => Engine.ReferenceHeight - kit.TopStrip;
+
     private static void BuildGallery(SceneKit kit, SceneObject canvas, Scene1_Script script)
     {
-        var column = kit.Panel(canvas, "GalleryPanel", SideWidth, ColumnHeight, Anchor.BottomLeft);
+        var column = kit.Panel(canvas, "GalleryPanel", SideWidth, ColumnHeight(kit), Anchor.BottomLeft);
         kit.Button(column, "AddCharacter", "UI/Button-Add", 72f, 72f, Anchor.Top, 0f, -(SceneKit.PanelRim + 2f), script, nameof(Scene1_Script.CharAdd_fun));
 
         // The stage stays as it was left; beside the stage, at the top, the button that starts it anew.
@@ -104,15 +111,18 @@ public static class ComposerScene
             kept, nameof(KeptStage.NewStage_btn));
         kept.NewStagePopup = AlbumTab.Question(kit, canvas, "NewStage", "composer.newstage.question", kept,
             nameof(KeptStage.NewStageYes), nameof(KeptStage.NewStageNo));
-        var cards = kit.ScrollGrid(column, "Gallery", Inside, ColumnHeight - (2f * SceneKit.PanelRim) - 80f, Anchor.Bottom, 0f, SceneKit.PanelRim,
+        var cards = kit.ScrollGrid(column, "Gallery", Inside, ColumnHeight(kit) - (2f * SceneKit.PanelRim) - 80f, Anchor.Bottom, 0f, SceneKit.PanelRim,
             ComposerTemplates.CardSize, columns: 2, spacing: 8f);
         cards.Name = Scene1_Script.ContainerName;
     }
 
     private static void BuildProps(SceneKit kit, SceneObject canvas, Scene1_Script script)
     {
-        var column = kit.Panel(canvas, "PropsPanel", SideWidth, ColumnHeight, Anchor.BottomRight);
+        var column = kit.Panel(canvas, "PropsPanel", SideWidth, ColumnHeight(kit), Anchor.BottomRight);
         const float top = SceneKit.PanelRim + 2f;
+
+        // The prop panels' scrolling grids fill the column under the settings button and the tabs.
+        var propsHeight = ColumnHeight(kit) - (2f * top) - 120f;
         kit.Button(column, "SettingsButton", "UI/Button-Settings", 52f, 52f, Anchor.TopRight, -top, -top, script, nameof(Scene1_Script.Setting_Panel));
 
         // Between the camera (top left, the album's) and the settings (top right).
@@ -137,7 +147,7 @@ public static class ComposerScene
             Tab(kit, tabs, prop.Name, prop.Icon, t, tabCount, script);
             var wide = prop == ComposerPanels.Backgrounds || prop == ComposerPanels.Callouts;
             var cell = wide ? wideCell : squareCell;
-            var items = kit.ScrollGrid(column, prop.Name, Inside, PropsHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, cell, columns: wide ? 2 : 3, spacing: 6f);
+            var items = kit.ScrollGrid(column, prop.Name, Inside, propsHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, cell, columns: wide ? 2 : 3, spacing: 6f);
             var objects = new List<SceneObject>();
             var names = kit.ItemsOf(prop.Folder);
             for (var i = 0; i < names.Count; i++)
@@ -169,9 +179,9 @@ public static class ComposerScene
         }
 
         Tab(kit, tabs, MineTab.PanelName, MineTab.Icon, tabCount - 2, tabCount, script);
-        panels.Add(MineTab.Build(kit, canvas, column, PropsHeight));
+        panels.Add(MineTab.Build(kit, canvas, column, propsHeight));
         Tab(kit, tabs, AlbumTab.PanelName, AlbumTab.Icon, tabCount - 1, tabCount, script);
-        panels.Add(AlbumTab.Build(kit, canvas, column, PropsHeight));
+        panels.Add(AlbumTab.Build(kit, canvas, column, propsHeight));
         script.Panel_Array = [.. panels];
     }
 

@@ -101,9 +101,9 @@ public static class EditorScene
         var canvas = kit.Canvas();
         BuildBar(kit, canvas, editor);
         BuildPanels(kit, canvas, editor);
-        kit.Button(canvas, "Back", "UI/Button-Back", 88f, 88f, Anchor.TopLeft, 16f, -(SceneKit.BannerHeight + 12f), editor, nameof(Script_Scene2.Back_fun));
+        kit.Button(canvas, "Back", "UI/Button-Back", 88f, 88f, Anchor.TopLeft, 16f, -(kit.TopStrip + 12f), editor, nameof(Script_Scene2.Back_fun));
         kit.Button(canvas, "Save", "UI/Button-Save", 88f, 88f, Anchor.BottomLeft, 16f, 16f, editor, nameof(Script_Scene2.saveFun));
-        ChangeButtons.History(kit, canvas, Anchor.TopLeft, 28f, -(SceneKit.BannerHeight + 120f), stacked: true);
+        ChangeButtons.History(kit, canvas, Anchor.TopLeft, 28f, -(kit.TopStrip + 120f), stacked: true);
         ChangeButtons.Dice(kit, canvas, editor, Anchor.BottomLeft, 28f, 120f);
         var portrait = editor.Owner.AddBehaviour(new PortraitButton { Doll = doll });
         kit.Button(canvas, "Portrait", "UI/Button-Portrait", 88f, 88f, Anchor.BottomLeft, 116f, 16f, portrait, nameof(PortraitButton.SavePortrait));
@@ -117,7 +117,7 @@ public static class EditorScene
     /// </summary>
     private static void BuildBar(SceneKit kit, SceneObject canvas, Script_Scene2 editor)
     {
-        var bar = kit.Panel(canvas, "BarPanel", PanelsWidth, BarHeight, Anchor.TopRight, -10f, -(SceneKit.BannerHeight + 6f));
+        var bar = kit.Panel(canvas, "BarPanel", PanelsWidth, BarHeight, Anchor.TopRight, -10f, -(kit.TopStrip + 6f));
         const float gap = 6f;
         var buttons = kit.Box(bar, "BarButtons", (BarColumns * (BarCell + gap)) - gap, (2f * BarCell) + gap, Anchor.Centre);
         buttons.Add(new UiLayout { Direction = LayoutDirection.Grid, Cell = new Vector2(BarCell, BarCell), Columns = BarColumns, Spacing = gap, Padding = 0f });
@@ -139,7 +139,9 @@ public static class EditorScene
     /// </summary>
     private static void BuildPanels(SceneKit kit, SceneObject canvas, Script_Scene2 editor)
     {
-        var frame = kit.Panel(canvas, "PanelFrame", PanelsWidth, PanelsHeight, Anchor.BottomRight, -10f, 10f);
+        // Without a banner the frame grows into its strip, under the bar that moved up into it.
+        var panelsHeight = PanelsHeight + SceneKit.BannerHeight - kit.TopStrip;
+        var frame = kit.Panel(canvas, "PanelFrame", PanelsWidth, panelsHeight, Anchor.BottomRight, -10f, 10f);
         var viewWidth = PanelsWidth - (2f * PanelInset);
         var panels = new List<SceneObject>();
         var colourPanels = new List<(SceneObject Panel, OutfitSlot Slot)>();
@@ -149,7 +151,7 @@ public static class EditorScene
             var hair = category.Slot.Kind == SlotKind.HairPair;
             var colourable = ColourableSlots.Contains(category.Slot);
             // Inside the frame's rim, so that scrolled items are cut inside the frame, not across its border.
-            var height = PanelsHeight - (2f * PanelInset) - (hair ? HairColoursHeight : 0f) - (colourable ? ColourRowPanel.Height : 0f);
+            var height = panelsHeight - (2f * PanelInset) - (hair ? HairColoursHeight : 0f) - (colourable ? ColourRowPanel.Height : 0f);
             var container = kit.ScrollGrid(frame, category.PanelName, viewWidth, height, Anchor.Top, 0f, -PanelInset, ItemCell, ItemColumns);
             if (category.Slot.Folder is { } folder)
             {

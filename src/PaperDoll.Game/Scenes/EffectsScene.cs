@@ -29,7 +29,7 @@ public static class EffectsScene
         var kit = new SceneKit(engine);
         var canvas = kit.Canvas();
         var panel = canvas.AddBehaviour(new EffectsPanel());
-        kit.Label(canvas, "Title", "Effects", 600f, 50f, Anchor.Top, 0f, -SceneKit.BannerHeight - 8f, 36f);
+        kit.Label(canvas, "Title", "Effects", 600f, 50f, Anchor.Top, 0f, -kit.TopStrip - 8f, 36f);
 
         Eyes(kit, canvas);
         Hands(kit, canvas, panel);

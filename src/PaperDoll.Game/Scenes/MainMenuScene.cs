@@ -43,7 +43,7 @@ public static class MainMenuScene
         kit.Sprite(drop, "Ch6_Drop", "Menu/Ch6_Drop", -0.504f, 8f, sortingOrder: 6, scale: 0.8f);
 
         var canvas = kit.Canvas();
-        kit.Picture(canvas, "Title", "Menu/Title", 540f, 150f, Anchor.Top, 0f, -SceneKit.BannerHeight - 8f);
+        kit.Picture(canvas, "Title", "Menu/Title", 540f, 150f, Anchor.Top, 0f, -kit.TopStrip - 8f);
         var play = kit.Button(canvas, "PlayButton", "UI/Button-Play", 300f, 150f, Anchor.Bottom, 60f, 70f, menu, nameof(MainMenu_Script.play_fun));
         kit.Say(play, "Label", "menu.play", 160f, 70f, Anchor.Centre, 34f, 2f, 56f).Color = RgbaF.White;
         MainMenuEffects.Decorate(kit);

@@ -17,6 +17,9 @@ public sealed class SceneKit(Engine engine)
     /// <summary>The strip at the top of the screen that the advertising banner covers; keep controls out of it.</summary>
     public const float BannerHeight = 64f;
 
+    /// <summary>The height kept free at the top of the screen: the banner's strip, or nothing when no banner can show.</summary>
+    public float TopStrip => Engine.Ads.KeepsBannerStrip ? BannerHeight : 0f;
+
     public static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
 
     /// <summary>The drawn rim of a panel frame ("UI/Panel" at its slice border): what a panel holds stays inside it.</summary>
@@ -117,6 +120,7 @@ public sealed class SceneKit(Engine engine)
     {
         var dim = Fill(parent, name);
         Image(dim, "UI/White", new RgbaF(0.18f, 0.1f, 0.22f, 0.55f));
+        dim.Add(new ScreenDim());
         dim.SetActive(false);
         return dim;
     }

@@ -10,6 +10,7 @@ internal sealed class BannerPlaceholder(OverlayKit kit)
 
     private SceneObject? strip;
 
+    public bool IsShown => strip is { ActiveInHierarchy: true };
 
     /// <summary>Shows the strip; showing it again changes nothing (there is one banner).</summary>
     public void Show(SceneObject overlay)

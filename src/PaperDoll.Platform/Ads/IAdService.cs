@@ -1,3 +1,5 @@
+using PaperDoll.Platform.Scene;
+
 namespace PaperDoll.Platform.Ads;
 
 /// <summary>
@@ -12,6 +14,12 @@ public interface IAdService
 
     /// <summary>Whether the service writes its debug lines to the log.</summary>
     bool DebugLogging { get; }
+
+    /// <summary>Whether a banner may show in the strip at the top of the screen, so the scenes keep that strip free of controls.</summary>
+    bool KeepsBannerStrip { get; }
+
+    /// <summary>Where a banner shows now (reference pixels), or null: a popup's dimmer is laid over it too.</summary>
+    Bounds2? BannerArea { get; }
 
     void Initialise();
 

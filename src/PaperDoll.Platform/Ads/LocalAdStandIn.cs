@@ -51,6 +51,14 @@ public sealed class LocalAdStandIn : IAdService
 
     public bool DebugLogging => Mode == AdMode.Placeholder;
 
+    /// <summary>With advertising off no banner ever shows, and the scenes use its strip.</summary>
+    public bool KeepsBannerStrip => Mode == AdMode.Placeholder;
+
+    /// <summary>The banner strip while it shows and no full-screen placeholder covers it.</summary>
+    public Scene.Bounds2? BannerArea => banner.IsShown && !FullScreenOpen
+        ? new Scene.Bounds2(0f, Engine.ReferenceHeight - BannerPlaceholder.Height, Engine.ReferenceWidth, Engine.ReferenceHeight)
+        : null;
+
     /// <summary>Whether an interstitial or rewarded placeholder covers the screen.</summary>
     public bool FullScreenOpen => interstitial.IsOpen || rewarded.IsOpen;
 

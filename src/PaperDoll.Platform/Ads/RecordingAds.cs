@@ -9,6 +9,10 @@ public sealed class RecordingAds(Engine engine) : IAdService
 
     public bool DebugLogging => false;
 
+    public bool KeepsBannerStrip => true;
+
+    public Scene.Bounds2? BannerArea => null;
+
     public void Initialise() => requests.Add(new AdRequest(AdKind.Initialise, string.Empty, engine.Time));
 
     public void ShowBanner(BannerPosition position, BannerSize size) =>

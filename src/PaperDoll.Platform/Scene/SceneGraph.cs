@@ -20,7 +20,7 @@ public sealed class SceneGraph
     private readonly List<SceneBehaviour> behavioursToRemove = [];
     private readonly HashSet<SceneObject> templates = new(ReferenceEqualityComparer.Instance);
     private readonly LiveComponents components = new LiveComponents()
-        .Track<UiLayout>().Track<UiScrollView>().Track<SoundSource>().Track<WorldSprite>().Track<ParticleBurst>();
+        .Track<UiLayout>().Track<UiScrollView>().Track<SoundSource>().Track<WorldSprite>().Track<ParticleBurst>().Track<ScreenDim>();
     private long nextLiveOrder;
     private bool liveListDirty;
 
@@ -63,6 +63,9 @@ public sealed class SceneGraph
 
     /// <summary>The audio sources of live objects.</summary>
     public IReadOnlyList<SoundSource> Sounds => components.Of<SoundSource>();
+
+    /// <summary>The live full-screen dimmers, shown or not.</summary>
+    public IReadOnlyList<ScreenDim> ScreenDims => components.Of<ScreenDim>();
 
     /// <summary>The first active live object with exactly this name, in order of going live; null when none.</summary>
     public SceneObject? Find(string name)

@@ -1,4 +1,7 @@
 using System.Globalization;
+using PaperDoll.Game;
+using PaperDoll.Platform.Ads;
+using PaperDoll.Tests.Support;
 using PaperDoll.Game.Composer;
 using PaperDoll.Game.Stage;
 using PaperDoll.Platform.Components;
@@ -45,12 +48,18 @@ public sealed class VisibleStageTests
         Assert.True(inside >= (box.Width * box.Height / 4f) - 1f, $"{inside} of {box.Width * box.Height} px² in view");
     }
 
-    /// <summary>At both ends of its rail every background covers the whole visible stage.</summary>
-    [Fact]
-    public void EveryBackgroundCoversTheVisibleStageAtBothEndsOfItsRail()
+    /// <summary>
+    /// Anywhere along its rail every background covers the whole visible stage: between the columns, from the bottom
+    /// edge to the banner's strip, or to the top edge when no banner can show.
+    /// </summary>
+    [Theory]
+    [InlineData(AdMode.Placeholder, 656f)]
+    [InlineData(AdMode.Off, 720f)]
+    public void EveryBackgroundCoversTheVisibleStageAllAlongItsRail(AdMode mode, float top)
     {
-        using var game = OpenComposer();
+        using var game = new TestGame(SceneNames.Composer, adsMode: mode);
         var area = StageSelection.VisibleStage(game.Engine);
+        Assert.Equal(top, area.MaxY);
         var names = game.Engine.Objects.LiveObjects.Where(o => o.Name.StartsWith("Background-", StringComparison.Ordinal) && o.Name.EndsWith("_Item", StringComparison.Ordinal))
             .Select(o => o.Name[..^"_Item".Length]).ToList();
         Assert.NotEmpty(names);
@@ -59,7 +68,8 @@ public sealed class VisibleStageTests
         {
             // Locked ones too: a locked background is drawn as wide once it is unlocked.
             background.Sprite = game.Engine.Assets.LoadSprite(ComposerPanels.Backgrounds.Folder + name);
-            foreach (var dx in new[] { -1500, 3000 })
+            // To the left end, the right end, then back past the middle.
+            foreach (var dx in new[] { -1500, 3000, -240, -120, -120 })
             {
                 game.Run(string.Create(CultureInfo.InvariantCulture, $"drag bg {dx} 0"));
                 var w = background.WorldBounds;

@@ -47,10 +47,13 @@ public sealed class EditorSceneTests
         }
     }
 
-    [Fact]
-    public void TheDollAndTheButtonsStayInTheirPlaces()
+    /// <summary>Under a banner everything stays below its strip; with advertising off the bar and Back move up into it.</summary>
+    [Theory]
+    [InlineData(AdMode.Placeholder)]
+    [InlineData(AdMode.Off)]
+    public void TheDollAndTheButtonsStayInTheirPlaces(AdMode mode)
     {
-        using var run = new EditorRun();
+        using var run = new EditorRun(ads: e => new LocalAdStandIn(e, mode));
         var camera = run.Game.Engine.Camera;
         foreach (var layer in new[] { "Body-Fill", "e-4" })
         {
@@ -62,7 +65,12 @@ public sealed class EditorSceneTests
 
         foreach (var name in new[] { "Back", "Save", "BarPanel", "PanelFrame" })
         {
-            Assert.True(OnScreen(run.Game.Find(name).WorldRect()), $"{name} on screen");
+            Assert.True(OnScreen(run.Game.Find(name).WorldRect(), mode == AdMode.Off ? Engine.ReferenceHeight : Usable), $"{name} on screen");
+        }
+
+        foreach (var name in new[] { "Back", "BarPanel" })
+        {
+            Assert.Equal(mode == AdMode.Off, run.Game.Find(name).WorldRect().MaxY > Usable);
         }
     }
 
@@ -114,6 +122,6 @@ public sealed class EditorSceneTests
         Assert.True(run.Item("Necklace-23").Child(0).Get<UiButton>()!.Enabled);
     }
 
-    private static bool OnScreen(Bounds2 rect) =>
-        rect.MinX >= 0 && rect.MinY >= 0 && rect.MaxX <= Engine.ReferenceWidth && rect.MaxY <= Usable;
+    private static bool OnScreen(Bounds2 rect, float top = Usable) =>
+        rect.MinX >= 0 && rect.MinY >= 0 && rect.MaxX <= Engine.ReferenceWidth && rect.MaxY <= top;
 }

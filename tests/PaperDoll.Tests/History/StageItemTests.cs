@@ -120,7 +120,8 @@ public sealed class StageItemTests
     public void TheOutlineFollowsThePickedItemAndAPressOnTheBareStageLetsGo()
     {
         using var game = OpenComposer();
-        Sticker(game, "Sticker-1", new Vector3(0f, 1.5f, 0f));
+        // Left of the stage's middle, where a press on the bare stage lands.
+        Sticker(game, "Sticker-1", new Vector3(-1.5f, 1.5f, 0f));
         var frame = game.Engine.Objects.FindAll("SelectionFrame").Single();
 
         // Placed, the sticker is the picked item; Esc lets go of it, a press picks it again.

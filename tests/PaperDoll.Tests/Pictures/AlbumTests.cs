@@ -50,13 +50,13 @@ public sealed class AlbumTests
         Assert.Equal((3, 2, 1, 2), Counts(entry.Stage));
         Assert.Equal("Background-2", entry.Stage.Background);
 
-        // The picture is the stage the player sees, between the columns and under the banner; the thumbnail is it made
-        // small, kept in the entry and shown in the notice; the camera flashed.
+        // The picture is the stage the player sees, between the columns (up to the top edge: no banner shows with
+        // advertising off); the thumbnail is it made small, kept in the entry and shown in the notice; the camera flashed.
         var file = Raylib_cs.Raylib.LoadImage(entry.File);
-        Assert.Equal((700, 656), (file.Width, file.Height));
+        Assert.Equal((700, 720), (file.Width, file.Height));
         Raylib_cs.Raylib.UnloadImage(file);
         var thumbnail = PaperDoll.Platform.Assets.PngSprite.From("Album/thumb", entry.Thumbnail);
-        Assert.Equal((154, 144), (thumbnail?.PixelWidth, thumbnail?.PixelHeight));
+        Assert.Equal((140, 144), (thumbnail?.PixelWidth, thumbnail?.PixelHeight));
         Assert.NotNull(game.Find("Notice-picture/Picture").Get<UiImage>()!.Sprite);
         var flash = game.Find("CameraFlash").Get<UiImage>()!;
         Assert.True(flash.Enabled);

@@ -37,11 +37,11 @@ public sealed class StagePictureTests
         {
             Assert.Equal((1280, 720), (stage.Width, stage.Height));
 
-            // The camera's picture is the stage between the columns, under the banner, pixel for pixel as on screen
-            // (away from the removal zone, which no picture shows).
-            Assert.Equal((700, 656), (cut.Width, cut.Height));
+            // The camera's picture is the stage between the columns, pixel for pixel as on screen (away from the
+            // removal zone, which no picture shows); with advertising off no banner strip is kept, so it stands to the top.
+            Assert.Equal((700, 720), (cut.Width, cut.Height));
             var seen = Raylib.ImageCopy(screen);
-            Raylib.ImageCrop(ref seen, new Rectangle(290, 64, 700, 656));
+            Raylib.ImageCrop(ref seen, new Rectangle(290, 0, 700, 720));
             var same = Difference(cut, seen, 10, 16, 560, 560);
             Raylib.UnloadImage(seen);
             Assert.True(same < 0.5, "the camera's picture is not the stage seen");
