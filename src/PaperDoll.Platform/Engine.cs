@@ -115,6 +115,9 @@ public sealed class Engine : IDisposable
     /// </summary>
     public bool ReduceMotion { get; set; }
 
+    /// <summary>Gamepad presses, handed to the game after each frame's keys.</summary>
+    public PadPresses Pads { get; } = new();
+
     /// <summary>The game's table of keys, which each frame's key presses go to after its pointer events.</summary>
     public IKeyTable? Keys { get; set; }
 
@@ -248,6 +251,8 @@ public sealed class Engine : IDisposable
             Keys?.Handle(this, key);
         }
 
+        var padded = Pads.Process(this);
+
         Drops.Process(this);
 
         Objects.FlushStarts();
@@ -268,7 +273,7 @@ public sealed class Engine : IDisposable
         AdvanceSounds();
         Notices.Advance(Time);
 
-        EndOfFrame(input.Length + keys.Length + text.Length > 0);
+        EndOfFrame(input.Length + keys.Length + text.Length > 0 || padded);
     }
 
     public void Step(float dt, ReadOnlySpan<PointerEvent> input, ReadOnlySpan<KeyEvent> keys) => Step(dt, input, keys, []);
@@ -287,7 +292,7 @@ public sealed class Engine : IDisposable
     /// </summary>
     public double RestUntil(bool shown = true)
     {
-        if (Scenes.HasPending || Objects.HasPendingWork || Ui.PointerIsDown || (shown && (Tweens.MovesSomethingShown() || BurstPlaying())))
+        if (Scenes.HasPending || Pads.Pending || Objects.HasPendingWork || Ui.PointerIsDown || (shown && (Tweens.MovesSomethingShown() || BurstPlaying())))
         {
             return Time;
         }

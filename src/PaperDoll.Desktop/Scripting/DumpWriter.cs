@@ -32,6 +32,7 @@ public static class DumpWriter
         json.WriteString("language", engine.Words.Language);
         json.WriteString("selection", engine.Ui.Selection is { } sel ? TargetResolver.PathOf(sel) : null);
         WriteHover(json, engine);
+        json.WriteBoolean("reduceMotion", engine.ReduceMotion);
         json.WriteString("focus", engine.Focus is { Shown: true, Button: { } focused } ? TargetResolver.PathOf(focused.Owner) : null);
 
         json.WriteStartObject("preferences");

@@ -89,6 +89,10 @@ public sealed class ScriptRunner
                 Need(rest, "key NAME (e.g. key Esc, key ctrl+z, key ctrl+shift+z)");
                 Key(rest);
                 break;
+            case "pad":
+                Need(rest, "pad BUTTON (a, b, x, y, lb, rb, start, up, down, left, right)");
+                Pad(rest);
+                break;
             case "type":
                 // Everything after "type " is typed, spaces at its start too.
                 Need(rest, "type TEXT (e.g. type Hallo Welt — привет)");
@@ -128,7 +132,7 @@ public sealed class ScriptRunner
                 WindowPicture(rest, "export FILE", "export draws the stage in the game window; run without --headless", driver.Export);
                 break;
             default:
-                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wheel, hover, key, type, drop, wait, set-int, set-string, dump, shot, export)");
+                throw new ScriptException($"unknown command '{command}' (commands: scene, press, drag, wheel, hover, key, pad, type, drop, wait, set-int, set-string, dump, shot, export)");
         }
     }
 
@@ -151,6 +155,18 @@ public sealed class ScriptRunner
     }
 
     /// <summary>One frame with the key pressed (the key table acts on it within that frame).</summary>
+    /// <summary>A gamepad press, queued as the window queues one, and a frame for it.</summary>
+    private void Pad(string name)
+    {
+        if (!Enum.TryParse<PadButton>(name, ignoreCase: true, out var button) || !Enum.IsDefined(button) || char.IsAsciiDigit(name[0]))
+        {
+            throw new ScriptException($"'{name}' is not a pad button (buttons: a, b, x, y, lb, rb, start, up, down, left, right)");
+        }
+
+        engine.Pads.Press(button);
+        driver.Frame([], []);
+    }
+
     private void Key(string name)
     {
         KeyEvent key;

@@ -19,15 +19,18 @@ internal static class RestPlan
     /// <summary>With the window hidden, the game steps at most this often and draws nothing (its motion catches up when shown).</summary>
     public const double HiddenStep = 0.1;
 
+    /// <summary>With a gamepad connected, rests end this often to read it (its presses wake no window event).</summary>
+    public const double PadRest = 0.125;
+
     /// <summary>While pictures are made ahead on workers, rests end each frame to hand them over.</summary>
     public const double LoadingRest = 1.0 / 60;
 
     /// <summary>
     /// Seconds to rest before the next step, <paramref name="sinceStep"/> seconds after the last one: until
     /// <paramref name="restUntil"/> (game time; the last step's time is <paramref name="time"/>), cut short for
-    /// music and loads, never longer than <see cref="LongestRest"/>; none while the game moves, unless hidden.
+    /// music, loads and a connected gamepad, never longer than <see cref="LongestRest"/>; none while the game moves, unless hidden.
     /// </summary>
-    public static double RestFor(double restUntil, double time, double sinceStep, bool hidden, bool music, bool loading)
+    public static double RestFor(double restUntil, double time, double sinceStep, bool hidden, bool music, bool loading, bool pad = false)
     {
         var wait = restUntil - time - sinceStep;
         if (hidden)
@@ -35,7 +38,7 @@ internal static class RestPlan
             wait = Math.Max(wait, HiddenStep - sinceStep);
         }
 
-        var longest = music ? MusicRest : loading ? LoadingRest : LongestRest;
+        var longest = loading ? LoadingRest : music ? MusicRest : pad ? PadRest : LongestRest;
         return Math.Clamp(wait, 0, Math.Max(0, longest - sinceStep));
     }
 

@@ -60,6 +60,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly FrameTimes frameTimes = new();
     private readonly FramePacer pacer;
     private readonly EventWait wait;
+    private readonly PadReader pads = new();
     private string? preloadedScene;
     private bool pictureCurrent;
     private bool drawn;
@@ -196,7 +197,7 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         var rested = 0.0;
         if (events.Count == 0 && keys.Count == 0 && typed.Count == 0 && !dropped && (hidden || (!settling && !owed && drawn)))
         {
-            rested = RestPlan.RestFor(restUntil, engine.Time, SinceStep(), hidden, audio.Streaming, prefetch.Working);
+            rested = RestPlan.RestFor(restUntil, engine.Time, SinceStep(), hidden, audio.Streaming, prefetch.Working, pads.Connected);
             if (rested > 0)
             {
                 if (!restedOnce)
@@ -383,6 +384,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         KeyReader.Read(keys, buttons);
         CharReader.Read(typed);
         dropped |= DropReader.Read(engine);
+        // A pad press is input as a drop is: the frame steps and draws for it.
+        dropped |= pads.Read(engine);
     }
 
     private double SinceStep() => steppedAt == 0 ? 0 : Stopwatch.GetElapsedTime(steppedAt).TotalSeconds;

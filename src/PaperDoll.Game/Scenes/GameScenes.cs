@@ -16,6 +16,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameKeys.Install(engine);
+        PadButtons.Install(engine);
         ButtonNames.Install(engine);
         LevelCheck.Run(engine.Prefs, engine.CreateLogger("PaperDoll.Saves"));
         CalmMotion.Apply(engine);

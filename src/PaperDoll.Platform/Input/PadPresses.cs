@@ -1,0 +1,36 @@
+namespace PaperDoll.Platform.Input;
+
+/// <summary>
+/// Gamepad presses, queued by the window host (or the script's `pad` command) and handed to the game's
+/// <see cref="Handler"/> in the next frame, after its key presses: a pad reaches the game as keys do.
+/// </summary>
+public sealed class PadPresses
+{
+    private readonly List<PadButton> queued = [];
+
+    /// <summary>What the game does with a press; null until the game says.</summary>
+    public Func<Engine, PadButton, bool>? Handler { get; set; }
+
+    /// <summary>Whether presses wait for the next frame.</summary>
+    public bool Pending => queued.Count > 0;
+
+    public void Press(PadButton button) => queued.Add(button);
+
+    /// <summary>Hands the queued presses to the game; true when there were any.</summary>
+    internal bool Process(Engine engine)
+    {
+        if (queued.Count == 0)
+        {
+            return false;
+        }
+
+        var presses = queued.ToArray();
+        queued.Clear();
+        foreach (var button in presses)
+        {
+            Handler?.Invoke(engine, button);
+        }
+
+        return true;
+    }
+}
