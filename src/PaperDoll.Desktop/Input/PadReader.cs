@@ -14,6 +14,12 @@ internal sealed class PadReader
     /// <summary>How far the left stick must lean to count as a D-pad press.</summary>
     public const float StickPress = 0.6f;
 
+    /// <summary>How far a list scrolls per read with the right stick leant all the way (reads come each frame while it leans).</summary>
+    public const float ScrollPerRead = 18f;
+
+    /// <summary>A right stick leaning less than this is at rest (pads drift a little).</summary>
+    public const float StickRest = 0.25f;
+
     private static readonly (GamepadButton Button, PadButton As)[] Buttons =
     [
         (GamepadButton.RightFaceDown, PadButton.A),
@@ -45,6 +51,13 @@ internal sealed class PadReader
         }
 
         var any = false;
+        var lean = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY);
+        if (MathF.Abs(lean) > StickRest)
+        {
+            engine.Pads.Scroll(lean * ScrollPerRead);
+            any = true;
+        }
+
         var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         var y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
         foreach (var (button, pad) in Buttons)

@@ -20,6 +20,32 @@ public static class PadButtons
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Pads.Handler = Handle;
+        engine.Pads.Scroller = Scroll;
+    }
+
+    /// <summary>The right stick scrolls the list the focus is in, else the first list on screen that can scroll (leant down: further down).</summary>
+    public static void Scroll(Engine engine, float pixels)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        UiScrollView? view = null;
+        for (var o = engine.Focus.Shown ? engine.Focus.Button?.Owner.Parent : null; o is not null && view is null; o = o.Parent)
+        {
+            view = o.Get<UiScrollView>() is { Enabled: true } v ? v : null;
+        }
+
+        if (view is null)
+        {
+            foreach (var v in engine.Objects.ScrollViews)
+            {
+                if (v.Enabled && v.Owner.ActiveInHierarchy && v.MaxOffset > 0f)
+                {
+                    view = v;
+                    break;
+                }
+            }
+        }
+
+        view?.ScrollBy(pixels);
     }
 
     public static bool Handle(Engine engine, PadButton button)

@@ -54,4 +54,17 @@ public sealed class PadRunTests
         var e = Assert.Throws<PaperDoll.Desktop.Scripting.ScriptException>(() => game.Run("pad z"));
         Assert.Contains("not a pad button", e.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheRightStickScrollsTheListOnScreen()
+    {
+        using var game = ComposerFixture.OpenComposer([.. Enumerable.Repeat(Array.Empty<string>(), 14)]);
+        var view = game.Engine.Objects.ScrollViews.First(v => v.Owner.ActiveInHierarchy && v.MaxOffset > 0f);
+        game.Engine.Pads.Scroll(40f);
+        game.Frame();
+        Assert.Equal(Math.Min(40f, view.MaxOffset), view.Offset, 3);
+        game.Engine.Pads.Scroll(-400f);
+        game.Frame();
+        Assert.Equal(0f, view.Offset);
+    }
 }
