@@ -27,6 +27,13 @@ internal static class UiArt
     {
         sink.Png("Item-Icon", 128, 128, c => Tile(c, false));
         sink.Png("select", 128, 128, c => Tile(c, true));
+
+        // The chosen tile's tick, a badge of its own that the tile draws over the item's picture.
+        sink.Png("UI/Tick", 48, 48, c =>
+        {
+            Ink.Shape(c, Ink.Circle(24, 24, 20), Ink.Hex(0xff7fb0), 3, false, 3);
+            Glyphs.Draw(c, "check", 24, 25, 30);
+        });
         sink.Png("UI/White", 8, 8, c => c.Clear(SKColors.White));
         sink.Png("UI/Panel", 256, 256, c => Frame(c, 256, 256, 40, Ink.Hex(0xfff6fa), Ink.Hex(0xffc2d8)));
         sink.Png("UI/Popup", 512, 360, c => Frame(c, 512, 360, 48, Ink.Hex(0xfffaf2), Ink.Hex(0xc9b3ff)));
@@ -83,8 +90,6 @@ internal static class UiArt
         if (selected)
         {
             Ink.Line2(c, Ink.RoundRect(15, 15, 98, 98, 18), Ink.Hex(0xff7fb0), 6);
-            Ink.Shape(c, Ink.Circle(100, 28, 17), Ink.Hex(0xff7fb0), 3, false, 3);
-            Glyphs.Draw(c, "check", 100, 29, 26);
         }
     }
 

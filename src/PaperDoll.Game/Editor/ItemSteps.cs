@@ -15,6 +15,9 @@ internal static class ItemSteps
     public const string Unmarked = "Item-Icon";
     public const string Marked = "select";
 
+    /// <summary>The badge that marks a chosen item tile: the tile's last child, drawn over the item's picture.</summary>
+    public const string Tick = "Tick";
+
     /// <summary>The pressed item button and its item name; false when the selection is no item button.</summary>
     public static bool TryPressed(Engine engine, [NotNullWhen(true)] out SceneObject? button, out string itemName)
     {

@@ -14,19 +14,19 @@ namespace PaperDoll.Game.Feedback;
 /// </summary>
 public sealed class TrueMarks : SceneBehaviour
 {
-    private readonly List<(UiImage Tile, Func<bool> On)> tiles = [];
+    private readonly List<(UiImage Tile, SceneObject? Tick, Func<bool> On)> tiles = [];
     private readonly List<(SceneObject Mark, Func<bool> On)> marks = [];
     private Sprite? marked;
     private Sprite? unmarked;
 
-    /// <summary>An item tile whose image shows the marked picture while <paramref name="on"/> holds.</summary>
+    /// <summary>An item tile whose image shows the marked picture, and its tick badge shows, while <paramref name="on"/> holds.</summary>
     public void Tile(SceneObject tile, Func<bool> on)
     {
         ArgumentNullException.ThrowIfNull(tile);
         ArgumentNullException.ThrowIfNull(on);
         if (tile.Get<UiImage>() is { } image)
         {
-            tiles.Add((image, on));
+            tiles.Add((image, tile.Children.LastOrDefault(c => string.Equals(c.Name, ItemSteps.Tick, StringComparison.Ordinal)), on));
         }
     }
 
@@ -47,12 +47,18 @@ public sealed class TrueMarks : SceneBehaviour
 
     protected override void EveryFrame()
     {
-        foreach (var (image, on) in tiles)
+        foreach (var (image, tick, on) in tiles)
         {
-            var want = on() ? marked : unmarked;
+            var shown = on();
+            var want = shown ? marked : unmarked;
             if (!ReferenceEquals(image.Sprite, want))
             {
                 image.Sprite = want;
+            }
+
+            if (tick is not null && tick.ActiveSelf != shown)
+            {
+                tick.SetActive(shown);
             }
         }
 

@@ -34,6 +34,9 @@ public sealed class SceneKit(Engine engine)
     /// </summary>
     private const float ItemPictureShare = 0.68f;
 
+    /// <summary>The tick badge's size as a share of its tile.</summary>
+    private const float TickShare = 0.32f;
+
     public Engine Engine { get; } = engine;
 
     /// <summary>A full-screen user-interface root.</summary>
@@ -201,6 +204,12 @@ public sealed class SceneKit(Engine engine)
         var cover = Button(tile, "Lock", "UI/Lock", cell.X, cell.Y, Anchor.Centre, 0f, 0f, target, lockHandler);
         cover.Get<UiImage>()!.Fit = ImageFit.Stretch;
         cover.SetActive(locked);
+
+        // The tick of a chosen item is a badge drawn after the item's picture, so no sleeve or line of it hides the tick.
+        var badge = cell.X * TickShare;
+        var tick = Picture(tile, Editor.ItemSteps.Tick, "UI/Tick", badge, badge, Anchor.TopRight, -cell.X * 0.06f, -cell.Y * 0.06f);
+        tick.Get<UiImage>()!.CatchesPointer = false;
+        tick.SetActive(false);
         return tile;
     }
 
