@@ -22,7 +22,12 @@ public sealed class Hover
     /// <summary>With no input, the hover is worked out again this often (in frames), for things moving under a still pointer.</summary>
     public const int StillPointerFrames = 6;
 
-    private static readonly Vector2 Offset = new(14f, -30f);
+    /// <summary>How far right of the pointer the tooltip starts, and how far it stands off the button it names.</summary>
+    private const float Beside = 14f;
+    private const float Gap = 6f;
+
+    /// <summary>The space a tooltip keeps from the window's edges.</summary>
+    private const float EdgeMargin = 4f;
 
     private readonly Engine engine;
     private readonly SceneObject tip;
@@ -82,7 +87,7 @@ public sealed class Hover
 
         if (Button is not null && !tip.ActiveSelf && now - Since >= TooltipDelay - 1e-6 && NameOf(Button) is { Length: > 0 } name)
         {
-            Show(name, ui.PointerPosition);
+            Show(name, ui.PointerPosition, Button.Owner.WorldRect());
         }
     }
 
@@ -129,18 +134,40 @@ public sealed class Hover
     /// <summary>The tooltip's box for <paramref name="name"/>: wide enough for its letters, as near as the engine knows without the font.</summary>
     internal static Vector2 SizeFor(string name) => new(28f + (name.Length * FontSize * 0.6f), 32f);
 
-    private void Show(string name, Vector2 pointer)
+    /// <summary>The tooltip's box on the screen while it shows, else null.</summary>
+    internal Bounds2? TooltipBox => tip.ActiveSelf ? tip.WorldRect() : null;
+
+    private void Show(string name, Vector2 pointer, Bounds2 button)
     {
         tipText.Text = name;
         var size = SizeFor(name);
         tip.Rect!.Size = size;
         tipText.Owner.Rect!.Size = size;
-
-        // Below and right of the pointer, kept on the screen.
-        var at = pointer + Offset;
-        at.X = Math.Clamp(at.X, 0f, Engine.ReferenceWidth - size.X);
-        at.Y = Math.Clamp(at.Y, size.Y, Engine.ReferenceHeight);
-        tip.LocalPosition = new Vector3(at, 0f);
+        tip.LocalPosition = new Vector3(Place(size, pointer, button), 0f);
         tip.SetActive(true);
+    }
+
+    /// <summary>
+    /// The tooltip's top left corner: right of the pointer, under the button it names so that it covers neither that
+    /// button nor the row it stands in; flipped left of the pointer near the right edge and above the button near the
+    /// bottom, and always inside the window.
+    /// </summary>
+    internal static Vector2 Place(Vector2 size, Vector2 pointer, Bounds2 button)
+    {
+        var x = pointer.X + Beside;
+        if (x + size.X > Engine.ReferenceWidth - EdgeMargin)
+        {
+            x = pointer.X - Beside - size.X;
+        }
+
+        var top = button.MinY - Gap;
+        if (top - size.Y < EdgeMargin)
+        {
+            top = button.MaxY + Gap + size.Y;
+        }
+
+        x = Math.Clamp(x, EdgeMargin, Engine.ReferenceWidth - EdgeMargin - size.X);
+        top = Math.Clamp(top, size.Y + EdgeMargin, Engine.ReferenceHeight - EdgeMargin);
+        return new Vector2(x, top);
     }
 }
