@@ -72,6 +72,7 @@ public sealed partial class PreferenceStore
             return;
         }
 
+        damagedFile = aside;
         var salvaged = StoreSalvage.Into(values, aside, log);
         TryWrite();
         log.LogWarning("The save file {File} was {Reason}; it was moved to {Aside}, {Rows} preferences that could still be read were copied into a fresh one",

@@ -30,9 +30,24 @@ public sealed partial class PreferenceStore
                 return new StoreTable(this, layout, version, writable: false);
             }
 
+            // A table the damaged file moved aside this run also held comes back with the rows that can still be
+            // read, at that file's layout, and is then brought up to date as any older file's table is.
+            var rescueAt = version == 0 && damagedFile is not null ? StoreSalvage.VersionIn(damagedFile, layout.Name, log) : 0;
+            if (rescueAt > layout.Version)
+            {
+                log.LogWarning("The table {Table} in the damaged file {File} has layout {Version}, newer than this game's {Known}; its rows stay in that file and are not copied",
+                    layout.Name, damagedFile, rescueAt, layout.Version);
+                rescueAt = 0;
+            }
+
+            var rescued = -1;
             for (var step = version; step < layout.Version; step++)
             {
                 StoreLayout.Execute(connection, transaction, layout.Steps[step]);
+                if (step + 1 == rescueAt)
+                {
+                    rescued = StoreSalvage.CopyTable(connection, damagedFile!, layout.Name, log);
+                }
             }
 
             using var write = connection.CreateCommand();
@@ -42,9 +57,16 @@ public sealed partial class PreferenceStore
             write.Parameters.AddWithValue("$version", layout.Version);
             write.ExecuteNonQuery();
             transaction.Commit();
-            if (version > 0 && version < layout.Version)
+            if (rescued >= 0)
             {
-                log.LogInformation("The table {Table} was brought from layout {From} to {To}", layout.Name, version, layout.Version);
+                log.LogWarning("{Rows} rows of the table {Table} that could still be read in the damaged file {File} (layout {From}) were copied into the fresh one",
+                    rescued, layout.Name, damagedFile, rescueAt);
+            }
+
+            var from = Math.Max(version, rescueAt);
+            if (from > 0 && from < layout.Version)
+            {
+                log.LogInformation("The table {Table} was brought from layout {From} to {To}", layout.Name, from, layout.Version);
             }
 
             return new StoreTable(this, layout, layout.Version, writable: true);
@@ -216,7 +238,7 @@ public sealed partial class PreferenceStore
         }
     }
 
-    private static void Check(sqlite3 db, int rc)
+    internal static void Check(sqlite3 db, int rc)
     {
         if (rc != raw.SQLITE_OK)
         {

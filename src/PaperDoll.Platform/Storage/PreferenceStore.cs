@@ -17,7 +17,8 @@ namespace PaperDoll.Platform.Storage;
 /// <item>The file is marked as ours (<c>application_id</c>) with its layout (<c>user_version</c>); an older
 /// layout is migrated in one transaction; a file that is not ours, laid out wrongly or damaged is never
 /// written over: it is moved aside as "preferences.db.damaged-&lt;time&gt;", the rows that can still be read
-/// are copied into a fresh file, and the log says so.</item>
+/// are copied into a fresh file (a feature's own table when the feature first declares it), and the log
+/// says so.</item>
 /// <item>A file that cannot be written (read-only folder, a folder where the file should be) is read, so
 /// every doll shows, and the session's changes stay in memory on top (<see cref="SaveMode.Off"/>).</item>
 /// <item>No frame waits on the disk: a busy or failing write is kept and retried with growing pauses
@@ -50,6 +51,9 @@ public sealed partial class PreferenceStore : IDisposable
     private int failures;
     private DateTimeOffset nextAttempt;
     private string? failingReason;
+
+    // The damaged file this run's fresh one was started from, so each feature's table can take back its rows.
+    private string? damagedFile;
 
     private PreferenceStore(ILogger log, TimeProvider clock)
     {
