@@ -80,14 +80,17 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Whether the font draws <paramref name="codepoint"/>.</summary>
     public bool Has(int codepoint) => present.Contains(codepoint);
 
-    /// <summary><paramref name="text"/> as it is drawn: each character the font lacks replaced by the placeholder (the same string when it has them all).</summary>
+    /// <summary>
+    /// <paramref name="text"/> as it is drawn: each character the font lacks replaced by the placeholder (the same
+    /// string when it has them all). A line break is the layout's, not a glyph's, so it stays.
+    /// </summary>
     public string Shown(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         var missing = false;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (!present.Contains(rune.Value))
+            if (!Draws(rune.Value))
             {
                 missing = true;
                 break;
@@ -102,7 +105,7 @@ internal sealed class FontLibrary : IDisposable
         var shown = new System.Text.StringBuilder(text.Length);
         foreach (var rune in text.EnumerateRunes())
         {
-            if (present.Contains(rune.Value))
+            if (Draws(rune.Value))
             {
                 shown.Append(rune.ToString());
             }
@@ -114,6 +117,8 @@ internal sealed class FontLibrary : IDisposable
 
         return shown.ToString();
     }
+
+    private bool Draws(int codepoint) => codepoint is '\n' or '\r' || present.Contains(codepoint);
 
     public void Dispose()
     {

@@ -59,8 +59,10 @@ public sealed class FittingTests : IDisposable
     [MemberData(nameof(CatalogueTests.Codes), MemberType = typeof(CatalogueTests))]
     public void EveryCharacterOfTheCataloguesIsInTheFont(string code)
     {
+        // As drawn: a character the font lacks shows as the placeholder, and so would a line break taken for a glyph.
         var missing = Catalogue.Load(Path.Combine(CatalogueTests.Folder, code + ".json")).Texts
-            .SelectMany(t => t.Value.EnumerateRunes().Where(r => r.Value != '\n' && !fonts.Has(r.Value)).Select(r => $"{t.Key}: U+{r.Value:X4}"))
+            .Where(t => fonts.Shown(t.Value) != t.Value)
+            .Select(t => $"{t.Key}: {string.Join(' ', t.Value.EnumerateRunes().Where(r => fonts.Shown(r.ToString()) != r.ToString()).Select(r => $"U+{r.Value:X4}"))}")
             .ToList();
         Assert.Empty(missing);
     }
