@@ -4,7 +4,7 @@ namespace PaperDoll.ArtGen;
 
 /// <summary>
 /// Speech and thought bubbles (320 x 220). Eight carry a short friendly word, drawn as a layer of its own
-/// ("Callouts/Words/"), so a mirrored bubble keeps its word readable; the blank ones (speech, thought, shout, whisper)
+/// ("Callouts/Words/"), so a mirrored bubble keeps its word readable; the blank ones (speech, thought, shout, whisper and the four numbered after the worded ones)
 /// are for the player's own words, which the game writes inside the middle of the body: 62% of the width and half
 /// the height, centred 42% down from the top (the tails hang below it). Shapes take a scale, for larger pictures.
 /// </summary>
@@ -22,7 +22,8 @@ internal static class BubbleArt
             sink.Png($"Callouts/Words/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(Nowhere(), k, n)));
         }
 
-        foreach (var (name, draw) in new (string, Action<SKCanvas, float>)[] { ("Speech", Speech), ("Thought", Thought), ("Shout", Shout), ("Whisper", Whisper) })
+        foreach (var (name, draw) in new (string, Action<SKCanvas, float>)[] { ("Speech", Speech), ("Thought", Thought), ("Shout", Shout), ("Whisper", Whisper),
+            ("Callout-9", Boxed), ("Callout-10", Scalloped), ("Callout-11", Hearts), ("Callout-12", Sparkles) })
         {
             sink.Png($"Callouts/{name}", 320, 220, c => draw(c, 1f));
         }
@@ -60,6 +61,52 @@ internal static class BubbleArt
         star.Transform(SKMatrix.CreateScale(1, 0.56f, 160 * s, 94 * s));
         var b = Ink.Union(star, Ink.Ellipse(160 * s, 92 * s, 140 * s, 78 * s), Ink.Poly(true, 200 * s, 150 * s, 250 * s, 214 * s, 236 * s, 150 * s));
         Ink.Shape(c, b, Ink.Hex(0xfff0a8), 8);
+    }
+
+    /// <summary>A rounded box with its tail to the right, mint.</summary>
+    private static void Boxed(SKCanvas c, float s)
+    {
+        var b = Ink.Union(Ink.RoundRect(14 * s, 14 * s, 292 * s, 156 * s, 40 * s), Ink.Poly(true, 196 * s, 160 * s, 244 * s, 208 * s, 236 * s, 160 * s));
+        Ink.Shape(c, b, Ink.Hex(0xe4f8ee), 8);
+    }
+
+    /// <summary>A scalloped edge like a flower's, lilac, its tail to the right.</summary>
+    private static void Scalloped(SKCanvas c, float s)
+    {
+        var b = Body(s, 14 * s);
+        for (int k = 0; k < 18; k++)
+        {
+            double a = k * Math.PI * 2 / 18;
+            b = Ink.Union(b, Ink.Circle((160 * s) + (float)(Math.Cos(a) * 128 * s), (92 * s) + (float)(Math.Sin(a) * 66 * s), 18 * s));
+        }
+
+        b = Ink.Union(b, Ink.Poly(true, 210 * s, 150 * s, 262 * s, 210 * s, 244 * s, 142 * s));
+        Ink.Shape(c, b, Ink.Hex(0xdccaff), 8);
+    }
+
+    /// <summary>A pink speech oval with little hearts on its rim.</summary>
+    private static void Hearts(SKCanvas c, float s)
+    {
+        var b = Ink.Union(Body(s), Ink.Poly(true, 206 * s, 150 * s, 262 * s, 210 * s, 170 * s, 170 * s));
+        Ink.Shape(c, b, Ink.Hex(0xfff0f5), 8, false);
+        foreach (var (x, y, r) in new[] { (34f, 54f, 30f), (288f, 62f, 26f), (262f, 150f, 0f), (56f, 146f, 22f) })
+        {
+            if (r > 0)
+            {
+                Ink.Shape(c, Ink.Heart(x * s, y * s, r * s), Ink.Hex(0xff9ec4), 2, true, 3);
+            }
+        }
+    }
+
+    /// <summary>A cream oval with sparkles at its rim, the tail to the left.</summary>
+    private static void Sparkles(SKCanvas c, float s)
+    {
+        var b = Ink.Union(Body(s), Ink.Poly(true, 120 * s, 160 * s, 64 * s, 210 * s, 150 * s, 172 * s));
+        Ink.Shape(c, b, Ink.Hex(0xfffbe6), 8, false);
+        foreach (var (x, y, r) in new[] { (290f, 40f, 20f), (30f, 70f, 16f), (274f, 150f, 14f) })
+        {
+            Ink.Shape(c, Ink.Star(x * s, y * s, r * s, r * 0.38f * s, 4), Ink.Hex(0xffe27a), 2, false, 3);
+        }
     }
 
     private static void Whisper(SKCanvas c, float s)

@@ -3,13 +3,13 @@ using SkiaSharp;
 namespace PaperDoll.ArtGen;
 
 /// <summary>Gifts (160 x 160): boxes of different shapes, a teddy, flowers and sweets.</summary>
-internal static class GiftArt
+internal static partial class GiftArt
 {
     private static readonly SKColor White = Ink.Hex(0xfffbf7);
 
     public static void Write(AssetSink sink)
     {
-        for (int i = 1; i <= 10; i++)
+        for (int i = 1; i <= 20; i++)
         {
             int n = i;
             sink.Png($"Gifts/Gift-{n}", 160, 160, c => Draw(c, n));
@@ -33,6 +33,12 @@ internal static class GiftArt
 
     private static void Draw(SKCanvas c, int n)
     {
+        if (n > 10)
+        {
+            DrawMore(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1:

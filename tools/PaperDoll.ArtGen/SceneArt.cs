@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace PaperDoll.ArtGen;
 
-/// <summary>The ten picture backgrounds (1024 x 640): simple flat pastel scenes.</summary>
-internal static class SceneArt
+/// <summary>The twenty picture backgrounds (1024 x 640): simple flat pastel scenes.</summary>
+internal static partial class SceneArt
 {
     public const int Width = 1024;
     public const int Height = 640;
@@ -11,7 +11,7 @@ internal static class SceneArt
 
     public static void Write(AssetSink sink)
     {
-        for (int i = 1; i <= 10; i++)
+        for (int i = 1; i <= 20; i++)
         {
             int n = i;
             sink.Png($"Backgrounds/Background-{n}", Width, Height, c => Draw(c, n));
@@ -42,6 +42,12 @@ internal static class SceneArt
 
     private static void Draw(SKCanvas c, int n)
     {
+        if (n > 10)
+        {
+            DrawMore(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // park

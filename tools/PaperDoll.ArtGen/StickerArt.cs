@@ -3,13 +3,13 @@ using SkiaSharp;
 namespace PaperDoll.ArtGen;
 
 /// <summary>Die-cut stickers (160 x 160): a white border around a simple friendly shape.</summary>
-internal static class StickerArt
+internal static partial class StickerArt
 {
     private static readonly SKColor White = Ink.Hex(0xfffbf7);
 
     public static void Write(AssetSink sink)
     {
-        for (int i = 1; i <= 16; i++)
+        for (int i = 1; i <= 32; i++)
         {
             int n = i;
             sink.Png($"Stickers/Sticker-{n}", 160, 160, c => Ink.Within(c, 0.84f, 80, 80, k => Draw(k, n)));
@@ -34,6 +34,12 @@ internal static class StickerArt
 
     private static void Draw(SKCanvas c, int n)
     {
+        if (n > 16)
+        {
+            DrawMore(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // star

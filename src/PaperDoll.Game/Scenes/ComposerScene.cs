@@ -152,7 +152,7 @@ public static class ComposerScene
             var names = kit.ItemsOf(prop.Folder);
             for (var i = 0; i < names.Count; i++)
             {
-                var locked = prop.Lockable && SceneKit.StartsLocked(i);
+                var locked = prop.Lockable && SceneKit.StartsLocked(prop.Folder, i);
                 objects.Add(kit.ItemTile(items, SceneKit.ItemObjectName(names[i]), prop.Folder, names[i], cell, script, prop.Handler, locked,
                     detailItem: prop == ComposerPanels.Callouts ? WordsOf(kit, names[i]) : null));
             }

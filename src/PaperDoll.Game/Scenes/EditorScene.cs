@@ -193,7 +193,7 @@ public static class EditorScene
         var items = category.ItemsFrom(kit.ItemsOf(folder)).ToArray();
         var tiles = items
             .Select((item, i) => kit.ItemTile(container, SceneKit.ItemObjectName(item), folder, item, ItemCell, editor, category.Handler,
-                lockable && SceneKit.StartsLocked(i), detailItem: HairDetails(category, item)))
+                lockable && SceneKit.StartsLocked(folder, i), detailItem: HairDetails(category, item)))
             .ToArray();
         for (var i = 0; i < tiles.Length; i++)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
@@ -216,8 +217,21 @@ public sealed class SceneKit(Engine engine)
     /// <summary>The unlock key (and object name) of an item tile.</summary>
     public static string ItemObjectName(string itemName) => itemName + "_Item";
 
-    /// <summary>About a quarter of a lockable panel starts locked: every fourth item, never the first.</summary>
-    public static bool StartsLocked(int index) => index % 4 == 3;
+    /// <summary>
+    /// How many pictures a lockable folder first shipped with. About a quarter of those start locked (every fourth,
+    /// never the first); pictures added to the folder later list after them and start unlocked. A folder missing
+    /// here has only its first pictures.
+    /// </summary>
+    private static readonly FrozenDictionary<string, int> FirstPictures = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["Backgrounds/"] = 10,
+        ["Callouts/"] = 8,
+        ["Stickers/"] = 16,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>Whether the item at <paramref name="index"/> of a lockable panel on <paramref name="folder"/> starts locked.</summary>
+    public static bool StartsLocked(string folder, int index) =>
+        index % 4 == 3 && index < FirstPictures.GetValueOrDefault(folder, int.MaxValue);
 
     /// <summary>A stage sprite at a world position.</summary>
     public SceneObject Sprite(SceneObject? parent, string name, string? sprite, float x, float y, int sortingOrder = 0, float scale = 1f)
