@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 
 namespace PaperDoll.Desktop.Text;
@@ -54,9 +53,7 @@ internal sealed class TextLayout
         for (var i = 0; i < lines.Length; i++)
         {
             var line = wrapped[i];
-            var utf8 = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-            Encoding.UTF8.GetBytes(line, utf8);
-            lines[i] = new TextLine(utf8, line.Length == 0 ? 0f : Measure(line, size));
+            lines[i] = TextLine.Of(line, line.Length == 0 ? 0f : Measure(line, size));
         }
 
         var fitted = LabelLines.Fits(wrapped, width, height, size, s => Measure(s, size));

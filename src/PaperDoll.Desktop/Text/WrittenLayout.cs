@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 
 namespace PaperDoll.Desktop.Text;
@@ -70,10 +69,7 @@ internal sealed class WrittenLayout
         for (var i = 0; i < lines.Length; i++)
         {
             var drawn = WrittenLines.Drawn(text, ranges[i]);
-            var shown = fonts.Shown(drawn);
-            var utf8 = new byte[Encoding.UTF8.GetByteCount(shown) + 1];
-            Encoding.UTF8.GetBytes(shown, utf8);
-            lines[i] = new TextLine(utf8, Measure(drawn, size));
+            lines[i] = TextLine.Of(fonts.Shown(drawn), Measure(drawn, size));
         }
 
         return new WrittenLayout(text, width, height, largest, smallest, size, ranges, lines, s => Measure(s, size));
