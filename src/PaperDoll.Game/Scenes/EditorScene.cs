@@ -184,8 +184,8 @@ public static class EditorScene
 
     /// <summary>
     /// The item tiles of a panel from its folder. In a lockable panel every fourth item starts locked, and the
-    /// panel's item objects fill its array; the last two full dresses, jackets and accessories are the extras
-    /// that start hidden until the editor's start shows them.
+    /// panel's item objects fill its array; the last two of the first full dresses, jackets and accessories (not
+    /// those added after them) are the extras that start hidden until the editor's start shows them.
     /// </summary>
     private static void FillItems(SceneKit kit, SceneObject container, EditorCategory category, string folder, Script_Scene2 editor, TrueMarks marks)
     {
@@ -207,7 +207,8 @@ public static class EditorScene
             keep(editor, tiles);
         }
 
-        SceneObject[] extras = tiles.Length > 2 ? tiles[^2..] : [];
+        var first = SceneKit.FirstItems(folder, tiles.Length);
+        SceneObject[] extras = first > 2 ? tiles[(first - 2)..first] : [];
         if (ReferenceEquals(category.Slot, SlotTable.FullDress))
         {
             editor.FullDresses_SPanel = Hidden(extras);

@@ -218,16 +218,34 @@ public sealed class SceneKit(Engine engine)
     public static string ItemObjectName(string itemName) => itemName + "_Item";
 
     /// <summary>
-    /// How many pictures a lockable folder first shipped with. About a quarter of those start locked (every fourth,
-    /// never the first); pictures added to the folder later list after them and start unlocked. A folder missing
-    /// here has only its first pictures.
+    /// How many pictures each folder with item panels first shipped with (a hair style counts once). About a
+    /// quarter of those start locked (every fourth, never the first), and the rules that go by an item's place
+    /// (the editor's hidden extras) keep to them; pictures added to a folder later list after them and start
+    /// unlocked. A folder missing here has only its first pictures.
     /// </summary>
     private static readonly FrozenDictionary<string, int> FirstPictures = new Dictionary<string, int>(StringComparer.Ordinal)
     {
         ["Backgrounds/"] = 10,
         ["Callouts/"] = 8,
         ["Stickers/"] = 16,
+        ["FrontHair/"] = 10,
+        ["BackHair/"] = 10,
+        ["Eyes/"] = 10,
+        ["EyeBrows/"] = 8,
+        ["Mouth/"] = 10,
+        ["Blushes/"] = 6,
+        ["Shirts/"] = 10,
+        ["Jacket/"] = 8,
+        ["Shorts/"] = 8,
+        ["Skirts/"] = 10,
+        ["FullDresses/"] = 10,
+        ["Shoes/"] = 10,
+        ["Wings/"] = 8,
+        ["Accessories/"] = 35,
     }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>How many of the <paramref name="count"/> items of a panel on <paramref name="folder"/> are its first ones.</summary>
+    public static int FirstItems(string folder, int count) => Math.Min(count, FirstPictures.GetValueOrDefault(folder, int.MaxValue));
 
     /// <summary>Whether the item at <paramref name="index"/> of a lockable panel on <paramref name="folder"/> starts locked.</summary>
     public static bool StartsLocked(string folder, int index) =>

@@ -19,7 +19,8 @@ public sealed class TestGame : IDisposable
     private readonly ScriptRunner runner;
 
     public TestGame(string? scene = null, string? dataDir = null, int seed = 1, Action<PreferenceStore>? setup = null,
-        Func<Engine, PaperDoll.Platform.Ads.IAdService>? ads = null, PaperDoll.Platform.Ads.AdMode adsMode = PaperDoll.Platform.Ads.AdMode.Off, string? language = null)
+        Func<Engine, PaperDoll.Platform.Ads.IAdService>? ads = null, PaperDoll.Platform.Ads.AdMode adsMode = PaperDoll.Platform.Ads.AdMode.Off, string? language = null,
+        string? assetRoot = null)
     {
         if (dataDir is null)
         {
@@ -34,7 +35,7 @@ public sealed class TestGame : IDisposable
         setup?.Invoke(prefs);
         prefs.Commit();
         App = new RecordingAppServices();
-        Engine = new Engine(new EngineOptions { Prefs = prefs, Seed = seed, Logs = LoggerFactory, App = App, Ads = ads ?? (e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, adsMode)), Language = language });
+        Engine = new Engine(new EngineOptions { AssetRoot = assetRoot, Prefs = prefs, Seed = seed, Logs = LoggerFactory, App = App, Ads = ads ?? (e => new PaperDoll.Platform.Ads.LocalAdStandIn(e, adsMode)), Language = language });
         Engine.RunState<PaperDoll.Platform.Pictures.PictureIntake>().Importer =
             new PaperDoll.Desktop.Outside.PictureImporter(dataDir, LoggerFactory.CreateLogger("PaperDoll.MyPictures"), OpenedFolders.Add);
         GameScenes.RegisterAll(Engine);
