@@ -189,24 +189,21 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
         }
 
         Bounds2? all = null;
-        Add(o, visible, ref all);
-        for (var i = 0; i < o.ChildCount; i++)
+        AddShown(o, visible, ref all);
+        return all;
+    }
+
+    /// <summary>Every shown layer, however deep it hangs (a back hair's second half hangs under its first).</summary>
+    private static void AddShown(SceneObject layer, Func<Sprite, Bounds2?> visible, ref Bounds2? all)
+    {
+        Add(layer, visible, ref all);
+        for (var i = 0; i < layer.ChildCount; i++)
         {
-            var layer = o.Child(i);
-            if (layer.ActiveSelf)
+            if (layer.Child(i).ActiveSelf)
             {
-                Add(layer, visible, ref all);
-                for (var j = 0; j < layer.ChildCount; j++)
-                {
-                    if (layer.Child(j).ActiveSelf)
-                    {
-                        Add(layer.Child(j), visible, ref all);
-                    }
-                }
+                AddShown(layer.Child(i), visible, ref all);
             }
         }
-
-        return all;
     }
 
     private static void Add(SceneObject layer, Func<Sprite, Bounds2?> visible, ref Bounds2? all)

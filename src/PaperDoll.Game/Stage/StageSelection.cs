@@ -27,8 +27,20 @@ public sealed class StageSelection : SceneBehaviour
         { nameof(Write_btn), static s => s.Write_btn() },
     };
 
-    /// <summary>How far the outline stands off the item, and the bar off the outline, in reference pixels.</summary>
-    public const float Margin = 6f;
+    /// <summary>
+    /// How far inside its picture's edge the outline's soft halo ends, at most: 12.5 px along a side, 16.5 px where
+    /// its 18 px round corner cuts across the picture's corner.
+    /// </summary>
+    public const float OutlineInset = 16.5f;
+
+    /// <summary>How far inside its picture's edge the outline's dashed line runs; the handles sit on it.</summary>
+    public const float LineInset = 8f;
+
+    /// <summary>
+    /// How far the outline's picture stands off what the item draws, in reference pixels: far enough that the halo,
+    /// round corners too, clears every drawn pixel (a hair bun in the top corner, a hat's brim, a shoe).
+    /// </summary>
+    public const float Margin = OutlineInset + 3f;
 
     /// <summary>The handles' size on screen, in reference pixels.</summary>
     public const float HandleSize = 36f;
@@ -157,9 +169,10 @@ public sealed class StageSelection : SceneBehaviour
             Frame.Position = new Vector3(b.Centre.X, b.Centre.Y, 0f);
         }
 
-        // The size handle on the frame's lower right corner, the turning one on its top edge, the bar above that.
-        SizeHandle?.Position = new Vector3(b.MaxX + Margin, b.MinY - Margin, 0f);
-        TurnHandle?.Position = new Vector3(b.Centre.X, b.MaxY + Margin, 0f);
+        // The size handle on the outline's lower right corner, the turning one on its top edge, the bar above that.
+        var line = Margin - LineInset;
+        SizeHandle?.Position = new Vector3(b.MaxX + line, b.MinY - line, 0f);
+        TurnHandle?.Position = new Vector3(b.Centre.X, b.MaxY + line, 0f);
 
         var writes = BubbleText.Of(Selected) is { Blank: true };
         WriteButton?.SetActive(writes);
@@ -167,8 +180,8 @@ public sealed class StageSelection : SceneBehaviour
         {
             bar.Size = bar.Size with { X = BarWidth + (writes ? WriteWidth : 0f) };
             var half = bar.Size / 2f;
-            var above = b.MaxY + Margin + (HandleSize / 2f) + 4f + half.Y;
-            var y = above + half.Y <= Area.MaxY ? above : b.MinY - Margin - 4f - half.Y;
+            var above = b.MaxY + line + (HandleSize / 2f) + 4f + half.Y;
+            var y = above + half.Y <= Area.MaxY ? above : b.MinY - line - (HandleSize / 2f) - 4f - half.Y;
             var x = Math.Clamp(b.Centre.X, Area.MinX + half.X, Area.MaxX - half.X);
             Bar.Position = new Vector3(x, Math.Clamp(y, Area.MinY + half.Y, Area.MaxY - half.Y), 0f);
         }
