@@ -13,16 +13,17 @@ namespace PaperDoll.Game.Scenes;
 
 /// <summary>
 /// The dress-up editor, "Scene2": the doll on the left half of the screen, the category bar and the category
-/// panels on the right, Back at the top left and the save button at the bottom left, the top strip left free
+/// panels on the right, Back at the top left and the save button at the bottom left (a column of round buttons beside her), the top strip left free
 /// for the banner. The popups (save prompt, unlock offer and confirmation) lie over everything, hidden.
 /// </summary>
 public static class EditorScene
 {
     public const string Name = SceneNames.Editor;
 
-    // The doll canvas (4.8 × 7.2 units) at this scale stands 622 px tall between the banner and the bottom edge.
+    // The doll canvas (4.8 × 7.2 units) at this scale stands 622 px tall between the banner and the bottom edge,
+    // right of the column of round buttons, so that no button can ever cover what she wears (the widest wings too).
     private const float DollScale = 1.2f;
-    private static readonly Vector2 DollAt = new(-5.0f, -0.42f);
+    private static readonly Vector2 DollAt = new(-4.55f, -0.42f);
 
     private const float PanelsWidth = 740f;
     private const float BarHeight = 200f;
@@ -102,11 +103,12 @@ public static class EditorScene
         BuildBar(kit, canvas, editor);
         BuildPanels(kit, canvas, editor);
         kit.Button(canvas, "Back", "UI/Button-Back", 88f, 88f, Anchor.TopLeft, 16f, -(kit.TopStrip + 12f), editor, nameof(Script_Scene2.Back_fun));
+        // The left column: Back, undo and redo at the top; the dice, the portrait and save at the bottom.
         kit.Button(canvas, "Save", "UI/Button-Save", 88f, 88f, Anchor.BottomLeft, 16f, 16f, editor, nameof(Script_Scene2.saveFun));
         ChangeButtons.History(kit, canvas, Anchor.TopLeft, 28f, -(kit.TopStrip + 120f), stacked: true);
-        ChangeButtons.Dice(kit, canvas, editor, Anchor.BottomLeft, 28f, 120f);
+        ChangeButtons.Dice(kit, canvas, editor, Anchor.BottomLeft, 28f, 216f);
         var portrait = editor.Owner.AddBehaviour(new PortraitButton { Doll = doll });
-        kit.Button(canvas, "Portrait", "UI/Button-Portrait", 88f, 88f, Anchor.BottomLeft, 116f, 16f, portrait, nameof(PortraitButton.SavePortrait));
+        kit.Button(canvas, "Portrait", "UI/Button-Portrait", 88f, 88f, Anchor.BottomLeft, 16f, 114f, portrait, nameof(PortraitButton.SavePortrait));
         EditorPopups.Build(kit, canvas, editor);
         kit.Sound(ClickSound.ObjectName, "Sounds/click");
     }

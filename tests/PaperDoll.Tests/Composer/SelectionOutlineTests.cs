@@ -1,7 +1,6 @@
 using System.Numerics;
 using PaperDoll.Desktop.Drawing.Thumbnails;
 using PaperDoll.Game.Stage;
-using PaperDoll.Platform.Assets;
 using PaperDoll.Platform.Scene;
 using PaperDoll.Tests.Art;
 using static PaperDoll.Tests.Composer.ComposerFixture;
@@ -15,8 +14,6 @@ namespace PaperDoll.Tests.Composer;
 /// </summary>
 public sealed class SelectionOutlineTests
 {
-    private static readonly Dictionary<string, Bounds2?> Drawn = new(StringComparer.Ordinal);
-
     [Theory]
     [InlineData("HB_A=BH-5-a", "HB_B=BH-5-b", "HF_A=FH-8-a", "HF_B=FH-8-b", "ShirtL=Shirt-6", "ShortsL=Shorts-3")]
     [InlineData("HF_A=FH-6-a", "HF_B=FH-6-b", "WingL=Wing-1", "FullDressL=Dress-4", "ShoesL=Shoes-9")]
@@ -24,7 +21,7 @@ public sealed class SelectionOutlineTests
     public void TheHaloClearsWhatThePickedDollDraws(params string[] doll)
     {
         using var game = OpenComposer(doll);
-        game.Engine.Assets.VisiblePart = DrawnPart;
+        game.Engine.Assets.VisiblePart = sprite => DrawnBox.Of(sprite.FilePath);
         game.Press(CardPath(0));
         var item = StageItemControl.All(game.Engine).Single();
         var (side, corner) = HaloInsets();
@@ -67,41 +64,5 @@ public sealed class SelectionOutlineTests
         }
 
         return (side, corner);
-    }
-
-    /// <summary>The box round a sprite's visible pixels, in canvas pixels from the top left.</summary>
-    private static Bounds2? DrawnPart(Sprite sprite)
-    {
-        lock (Drawn)
-        {
-            if (!Drawn.TryGetValue(sprite.FilePath, out var part))
-            {
-                Drawn[sprite.FilePath] = part = Measure(sprite.FilePath);
-            }
-
-            return part;
-        }
-    }
-
-    private static Bounds2? Measure(string file)
-    {
-        if (RgbaPicture.Load(file) is not { } picture)
-        {
-            return null;
-        }
-
-        var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, -1, -1);
-        for (var y = 0; y < picture.Height; y++)
-        {
-            for (var x = 0; x < picture.Width; x++)
-            {
-                if (picture.Alpha(x, y) > 0)
-                {
-                    (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
-                }
-            }
-        }
-
-        return maxX < 0 ? null : new Bounds2(minX, minY, maxX + 1, maxY + 1);
     }
 }

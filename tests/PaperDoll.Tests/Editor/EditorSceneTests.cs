@@ -1,4 +1,5 @@
 using PaperDoll.Desktop.Scripting;
+using PaperDoll.Game.Model;
 using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Ads;
@@ -73,6 +74,41 @@ public sealed class EditorSceneTests
             Assert.Equal(mode == AdMode.Off, run.Game.Find(name).WorldRect().MaxY > Usable);
         }
     }
+
+    /// <summary>
+    /// No button lies over anything the doll can wear: the box round each layer picture's visible pixels, placed on
+    /// her canvas as the rig places it, crosses no button of the scene (a long dress's hem, the widest wings).
+    /// </summary>
+    [Theory]
+    [InlineData(AdMode.Placeholder)]
+    [InlineData(AdMode.Off)]
+    public void NoButtonCoversAnythingTheDollWears(AdMode mode)
+    {
+        using var run = new EditorRun(ads: e => new LocalAdStandIn(e, mode));
+        var camera = run.Game.Engine.Camera;
+        var body = run.Rig("Body-Fill");
+        var canvas = body.WorldBounds;
+        var low = camera.WorldToScreen(new System.Numerics.Vector3(canvas.MinX, canvas.MinY, 0f));
+        var high = camera.WorldToScreen(new System.Numerics.Vector3(canvas.MaxX, canvas.MaxY, 0f));
+        var perPixel = (high.X - low.X) / body.Sprite!.PixelWidth;
+        var buttons = run.Game.Engine.Objects.LiveObjects.Where(o => o.ActiveInHierarchy && o.Get<UiButton>() is not null).ToList();
+        Assert.Contains(buttons, b => b.Name == "Portrait");
+
+        var covered = new List<string>();
+        foreach (var folder in SlotTable.All.Select(s => s.Folder).OfType<string>().Append("Doll/").Distinct().Select(f => f.TrimEnd('/')))
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(Art.RepoFolder.Assets, folder), "*.png"))
+            {
+                var drawn = Art.DrawnBox.Of(file)!.Value;
+                var shown = new Bounds2(low.X + (drawn.MinX * perPixel), high.Y - (drawn.MaxY * perPixel), low.X + (drawn.MaxX * perPixel), high.Y - (drawn.MinY * perPixel));
+                covered.AddRange(buttons.Where(b => Overlap(b.WorldRect(), shown)).Select(b => $"{folder}/{Path.GetFileName(file)} under {b.Name}"));
+            }
+        }
+
+        Assert.True(covered.Count == 0, string.Join(", ", covered));
+    }
+
+    private static bool Overlap(Bounds2 a, Bounds2 b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
 
     /// <summary>About a quarter of a lockable panel starts locked, never its first item; extras start hidden and the start shows them.</summary>
     [Fact]
