@@ -39,9 +39,9 @@ internal static class DollLayers
         Add(items, "Shorts", "Shorts", 8, ClothesArt.Shorts);
         Add(items, "Skirts", "Skirt", 10, ClothesArt.Skirt);
         Add(items, "FullDresses", "Dress", 10, ClothesArt.Dress);
-        Add(items, "Shoes", "Shoes", 10, ShoeArt.Shoes);
+        Add(items, "Shoes", "Shoes", ShoeArt.Count, ShoeArt.Shoes);
         Add(items, "Blushes", "Blush", FaceArt.BlushCount, FaceArt.Blush);
-        Add(items, "Wings", "Wing", 8, WingArt.Wings);
+        Add(items, "Wings", "Wing", WingArt.Count, WingArt.Wings);
 
         foreach (var kind in AccessoryArt.Kinds)
         {

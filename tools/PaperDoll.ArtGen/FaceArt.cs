@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace PaperDoll.ArtGen;
 
 /// <summary>Eyes, mouths, eyebrows and blushes: the face layers that sit on the bare head.</summary>
-internal static class FaceArt
+internal static partial class FaceArt
 {
     private static readonly SKColor Brow = Ink.Hex(0x6b4a3a);
     private static readonly SKColor MouthDark = Ink.Hex(0x8c3b4f);
@@ -14,16 +14,22 @@ internal static class FaceArt
     private const float Rx = DollShape.CenterX + DollShape.EyeDx;
     private const float Ey = DollShape.EyeY;
 
-    public static int EyeCount => 10;
+    public static int EyeCount => 14;
 
-    public static int MouthCount => 10;
+    public static int MouthCount => 14;
 
-    public static int BrowCount => 8;
+    public static int BrowCount => 12;
 
-    public static int BlushCount => 6;
+    public static int BlushCount => 10;
 
     public static void Eyes(SKCanvas c, int n)
     {
+        if (n > 10)
+        {
+            MoreEyes(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1:
@@ -149,6 +155,12 @@ internal static class FaceArt
     {
         const float x = DollShape.CenterX;
         const float y = DollShape.MouthY;
+        if (n > 10)
+        {
+            MoreMouths(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1:
@@ -203,6 +215,12 @@ internal static class FaceArt
             float d = x < 240 ? -1 : 1; // -1 on the doll's right (screen left)
             float inner = x - (d * 18);
             float outer = x + (d * 18);
+            if (n > 8)
+            {
+                MoreBrows(c, n, x, d);
+                return;
+            }
+
             switch (n)
             {
                 case 1:
@@ -241,6 +259,12 @@ internal static class FaceArt
         const float y = DollShape.CheekY;
         foreach (float x in new[] { DollShape.CenterX - DollShape.CheekDx, DollShape.CenterX + DollShape.CheekDx })
         {
+            if (n > 6)
+            {
+                MoreBlushes(c, n, x);
+                continue;
+            }
+
             switch (n)
             {
                 case 1:

@@ -3,8 +3,10 @@ using SkiaSharp;
 namespace PaperDoll.ArtGen;
 
 /// <summary>Shoes and boots, drawn once for the screen-left foot and mirrored.</summary>
-internal static class ShoeArt
+internal static partial class ShoeArt
 {
+    public const int Count = 14;
+
     private static readonly SKColor White = Ink.Hex(0xfffbf7);
 
     private static SKPath Low(float top = 660) =>
@@ -19,6 +21,12 @@ internal static class ShoeArt
 
     private static void Draw(SKCanvas c, int n)
     {
+        if (n > 10)
+        {
+            DrawMore(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // sneakers

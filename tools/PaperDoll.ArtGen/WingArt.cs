@@ -3,13 +3,21 @@ using SkiaSharp;
 namespace PaperDoll.ArtGen;
 
 /// <summary>Wings sit behind everything, spreading out from the doll's shoulder blades.</summary>
-internal static class WingArt
+internal static partial class WingArt
 {
+    public const int Count = 12;
+
     public static void Wings(SKCanvas c, int n) => Symmetry.BothSides(c, n, Draw);
 
     // Each case draws the screen-left wing; the root is near (225, 380).
     private static void Draw(SKCanvas c, int n)
     {
+        if (n > 8)
+        {
+            DrawMore(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // angel feathers
