@@ -47,6 +47,28 @@ public sealed class RandomDollTests
         Assert.NotEqual(Rolls(7), Rolls(8));
     }
 
+    [Fact]
+    public void TheDiceChoosesFromEveryUnlockedItemOfAPanelTheAddedOnesToo()
+    {
+        OutfitSlot[] slots = [SlotTable.Eyes, SlotTable.Mouth, SlotTable.EyeBrows, SlotTable.Blush, SlotTable.Shoes, SlotTable.Wings];
+        using var run = new EditorRun(seed: 5);
+        var rolled = slots.ToDictionary(s => s, _ => new HashSet<string>(StringComparer.Ordinal));
+        for (var roll = 0; roll < 160; roll++)
+        {
+            run.Game.Press("@Dice_btn");
+            foreach (var slot in slots)
+            {
+                rolled[slot].Add(run.Key(slot.KeyPrefix));
+            }
+        }
+
+        foreach (var slot in slots)
+        {
+            var unlocked = run.Game.Engine.Assets.ListSprites(slot.Folder!).Where(item => !run.Item(item).Child(1).ActiveSelf);
+            Assert.Equal(unlocked.Order(StringComparer.Ordinal), rolled[slot].Where(item => item.Length > 0).Order(StringComparer.Ordinal));
+        }
+    }
+
     private static void Check(EditorRun run, string when)
     {
         string Key(OutfitSlot slot, int half = 0) => run.Key(slot.KeyPrefixes[half]);
