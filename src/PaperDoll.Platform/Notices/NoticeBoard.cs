@@ -34,6 +34,12 @@ public sealed class NoticeBoard
     public const float PictureWidth = 96f;
     public const float PictureHeight = 72f;
 
+    /// <summary>How far in from the notice's edge its words start, top and bottom: the panel's drawn rim to its inner line, and a little air.</summary>
+    private const float TextInset = 20f;
+
+    /// <summary>The most lines a notice makes room for; a longer text shrinks to fit.</summary>
+    private const int MostLines = 6;
+
     private static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
     private static readonly RgbaF ActionColour = new(0.93f, 0.55f, 0.7f, 1f);
 
@@ -180,7 +186,7 @@ public sealed class NoticeBoard
             picture.Add(new UiImage { Sprite = shown, Fit = ImageFit.Contain, Color = RgbaF.White, CatchesPointer = false });
         }
 
-        var label = Box(view, "Text", textWidth, height - 16f, new Vector2(0f, 0.5f), 28f + pictureWidth, 0f);
+        var label = Box(view, "Text", textWidth, height - (2f * TextInset), new Vector2(0f, 0.5f), 28f + pictureWidth, 0f);
         label.Add(new UiText { Text = notice.Text, FontSize = FontSize, Align = TextAlign.Left, Color = Ink });
 
         if (notice.Action is { } action)
@@ -219,7 +225,7 @@ public sealed class NoticeBoard
             lines += Math.Max(1, (paragraph.Length + perLine - 1) / perLine);
         }
 
-        return 52f + (Math.Clamp(lines, 1, 4) * FontSize * 1.15f);
+        return 52f + (Math.Clamp(lines, 1, MostLines) * FontSize * 1.15f);
     }
 
     private SceneObject Box(SceneObject parent, string name, float width, float height, Vector2 anchor, float x = 0f, float y = 0f)

@@ -15,7 +15,7 @@ public sealed partial class CatalogueTests
 
     public static TheoryData<string> Codes() => [.. CodesShipped()];
 
-    private static IEnumerable<string> CodesShipped() =>
+    internal static IEnumerable<string> CodesShipped() =>
         Directory.EnumerateFiles(Folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal);
 
     private static Catalogue English => Catalogue.Load(Path.Combine(Folder, "en.json"));

@@ -21,7 +21,7 @@ public sealed class FittingTests : IDisposable
     private static readonly string[] Scenes = [SceneNames.Splash, SceneNames.MainMenu, SceneNames.Loading, SceneNames.Composer, SceneNames.Editor, SceneNames.SplashFill];
 
     /// <summary>Values filled into notices: long, as real ones are.</summary>
-    private static readonly (string Name, object? Value)[] Samples =
+    internal static readonly (string Name, object? Value)[] Samples =
     [
         ("file", "Paper Doll Studio 2027-01-02 17-40-12.png"), ("folder", "/home/player/Pictures/Paper Doll Studio"),
         ("problem", "the save folder /home/player/.local/share/paper-doll-studio cannot be written"), ("count", 12), ("number", 31),
@@ -29,10 +29,9 @@ public sealed class FittingTests : IDisposable
         ("seconds", 5),
     ];
 
-    private readonly FontLibrary fonts = FontLibrary.ForMeasuring(NullLogger.Instance, AssetLibrary.FindDefaultRoot())
-        ?? throw new InvalidOperationException("the game's font cannot be read");
+    private readonly DrawnLabels labels = new();
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose() => labels.Dispose();
 
     [Fact]
     public void TheShippedFontMeasuresWithNoWindow()
@@ -61,8 +60,8 @@ public sealed class FittingTests : IDisposable
     {
         // As drawn: a character the font lacks shows as the placeholder, and so would a line break taken for a glyph.
         var missing = Catalogue.Load(Path.Combine(CatalogueTests.Folder, code + ".json")).Texts
-            .Where(t => fonts.Shown(t.Value) != t.Value)
-            .Select(t => $"{t.Key}: {string.Join(' ', t.Value.EnumerateRunes().Where(r => fonts.Shown(r.ToString()) != r.ToString()).Select(r => $"U+{r.Value:X4}"))}")
+            .Where(t => labels.Fonts.Shown(t.Value) != t.Value)
+            .Select(t => $"{t.Key}: {string.Join(' ', t.Value.EnumerateRunes().Where(r => labels.Fonts.Shown(r.ToString()) != r.ToString()).Select(r => $"U+{r.Value:X4}"))}")
             .ToList();
         Assert.Empty(missing);
     }
@@ -124,15 +123,14 @@ public sealed class FittingTests : IDisposable
     private int Check(IEnumerable<SceneObject> roots, List<string> misfits)
     {
         var measured = 0;
-        foreach (var o in All(roots))
+        foreach (var o in DrawnLabels.All(roots))
         {
             if (o.Get<UiText>() is not { ShrinkTo: 0f } text || !text.Text.Any(char.IsLetter) || o.Rect is not { } rect)
             {
                 continue;
             }
 
-            var scale = new System.Numerics.Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y));
-            var layout = Lay(text.Text, rect.Size.X * scale.X, rect.Size.Y * scale.Y, text.FontSize * scale.Y, text.SmallestSize * scale.Y);
+            var layout = labels.Lay(o, text);
             measured++;
             if (!layout.Fitted)
             {
@@ -143,9 +141,5 @@ public sealed class FittingTests : IDisposable
         return measured;
     }
 
-    private TextLayout Lay(string text, float width, float height, float size, float smallest) =>
-        TextLayout.Make(text, fonts.Shown(text), width, height, size, smallest, fonts.Font, fonts.Spacing);
-
-    private static IEnumerable<SceneObject> All(IEnumerable<SceneObject> roots) =>
-        roots.SelectMany(r => All(r.Children).Prepend(r));
+    private TextLayout Lay(string text, float width, float height, float size, float smallest) => labels.Lay(text, width, height, size, smallest);
 }
