@@ -130,17 +130,19 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
         return true;
     }
 
-    /// <summary>The dice: each item the doll wears is as drawn, but one time in four in one of the row's colours (the seeded draws).</summary>
+    /// <summary>
+    /// The dice: each item the doll wears is as drawn, but one time in four in one of the row's colours (the seeded
+    /// draws). A slot the dice left bare goes back to as drawn, so no colour of an earlier doll waits there for the
+    /// next item put on.
+    /// </summary>
     public void RollColours()
     {
         var doll = CharacterStore.EditIndex(Engine.Prefs, GameManager.Instance);
         var colours = ItemColours.Of(Engine);
         foreach (var slot in ColourableSlots.All)
         {
-            if (Shown(slot))
-            {
-                colours.Set(doll, slot.KeyPrefix, Engine.Random.Range(0, 4) == 0 ? ItemColour.Of(ItemPalette.Colours[Engine.Random.Range(0, ItemPalette.Colours.Count)]) : null);
-            }
+            var colour = Shown(slot) && Engine.Random.Range(0, 4) == 0 ? ItemColour.Of(ItemPalette.Colours[Engine.Random.Range(0, ItemPalette.Colours.Count)]) : (ItemColour?)null;
+            colours.Set(doll, slot.KeyPrefix, colour);
         }
 
         Refresh();

@@ -1,3 +1,4 @@
+using PaperDoll.Game.Colours;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Components;
 using PaperDoll.Tests.Editor;
@@ -87,6 +88,12 @@ public sealed class RandomDollTests
         foreach (var pair in new[] { SlotTable.FrontHair, SlotTable.BackHair })
         {
             Assert.Equal(Key(pair).Length > 0, Key(pair, 1).Length > 0);
+        }
+
+        // A colour an earlier roll gave an item it has now taken off must not wait on the bare slot for the next item worn there.
+        foreach (var (prefix, colour) in ItemColours.Of(run.Game.Prefs).Of(run.Index))
+        {
+            Assert.True(run.Key(prefix).Length > 0, $"{when}: {prefix} is bare but keeps the colour {colour}");
         }
 
         foreach (var slot in SlotTable.All.Where(s => s.Kind != SlotKind.Colour))
