@@ -18,6 +18,9 @@ public sealed partial class Script_Scene2
 
     private bool leaving;
 
+    /// <summary>Whether the save prompt is open as the way out, where its No leaves without the new doll.</summary>
+    public bool AsksOnTheWayOut => leaving;
+
     /// <summary>"show1" holds 0 or 1: the Back presses that see 0 show an interstitial, every other one does not.</summary>
     private const string BackAdKey = "show1";
 

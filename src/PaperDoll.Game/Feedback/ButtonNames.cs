@@ -96,8 +96,11 @@ public static class ButtonNames
         [nameof(MinePanel.DeleteMineNo)] = "tip.keep",
     };
 
+    /// <summary>The save prompt's No while it asks on the way out: it leaves without the new doll, and Esc stays instead.</summary>
+    private const string LeaveWithoutHer = "tip.no.leave";
+
     /// <summary>Every catalogue key a tooltip shows.</summary>
-    public static IEnumerable<string> Keys => Names.Values.Concat(ByHandler.Values);
+    public static IEnumerable<string> Keys => Names.Values.Concat(ByHandler.Values).Append(LeaveWithoutHer);
 
     /// <summary>The tooltip of a button object, or null when it has a word of its own (or is an item).</summary>
     public static string? Of(SceneObject button)
@@ -110,6 +113,11 @@ public static class ButtonNames
             var bindings = pressable.Bindings;
             for (var i = 0; i < bindings.Count; i++)
             {
+                if (bindings[i] is { Name: nameof(Editor.Script_Scene2.NoFun), Target: Editor.Script_Scene2 { AsksOnTheWayOut: true } })
+                {
+                    return button.Engine.Words[LeaveWithoutHer];
+                }
+
                 if (ByHandler.TryGetValue(bindings[i].Name, out var key))
                 {
                     return button.Engine.Words[key];

@@ -108,4 +108,27 @@ public sealed class HoverTests
         Assert.Equal("Yes (Enter)", hover.GetProperty("tooltip").GetString());
         Assert.True(hover.GetProperty("tooltipShown").GetBoolean());
     }
+
+    /// <summary>
+    /// The save prompt's buttons name what they do: asked through Save, No stays (as Esc does); asked on the way
+    /// out (Back or Esc on a dressed new doll), No leaves without her and Esc goes to the close button instead.
+    /// </summary>
+    [Theory]
+    [InlineData("press Save", "No", "No (Esc)")]
+    [InlineData("press Save", "Yes", "Yes (Enter)")]
+    [InlineData("press Back", "No", "No, leave without her")]
+    [InlineData("key Esc", "No", "No, leave without her")]
+    [InlineData("press Back", "Yes", "Yes (Enter)")]
+    [InlineData("press Back", "Stay", "Go on dressing her (Esc)")]
+    public void TheKeepQuestionsButtonsNameWhatTheyDo(string ask, string button, string tooltip)
+    {
+        using var run = new Editor.EditorRun(level: 2);
+        run.Press("shirt_btn:Shirt-2");
+        run.Game.Run(ask, "hover " + button, "wait 0.6");
+        Assert.Equal(tooltip, run.Game.Engine.Hover.Tooltip);
+
+        // Asked again through Save after staying, No is the plain No once more.
+        run.Game.Run("key Esc", "press Save", "hover Yes", "hover No", "wait 0.6");
+        Assert.Equal("No (Esc)", run.Game.Engine.Hover.Tooltip);
+    }
 }
