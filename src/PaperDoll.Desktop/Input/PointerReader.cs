@@ -19,6 +19,8 @@ internal sealed class PointerReader
     private readonly List<bool> queued = [];
     private readonly XInputListener? queue;
     private Vector2? lastMouse;
+    private Vector2? firstMouse;
+    private bool mouseKnown;
     private bool mousePressed;
     private bool lastLeftDown;
 
@@ -81,10 +83,15 @@ internal sealed class PointerReader
 
     private void TranslateMouse(MouseState mouse, Letterbox box, List<PointerEvent> into)
     {
+        // Until the pointer first moves, the window reports the place it started the pointer at (its centre), not
+        // where the pointer is: that reading stands for no pointer at all, so nothing is hovered under it. A press
+        // counts at once, where the window says it is.
+        firstMouse ??= mouse.Position;
+        mouseKnown |= mouse.Position != firstMouse || mouse.LeftDown || mouse.Changes is { Count: > 0 };
         var at = box.ToReference(mouse.Position);
         var moved = lastMouse != at;
         lastMouse = at;
-        if (moved && (mousePressed || Letterbox.OnPicture(at)))
+        if (moved && mouseKnown && (mousePressed || Letterbox.OnPicture(at)))
         {
             into.Add(new PointerEvent(PointerAction.Move, 0, mousePressed ? Letterbox.ClampToPicture(at) : at));
         }

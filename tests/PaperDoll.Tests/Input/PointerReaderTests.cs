@@ -60,6 +60,29 @@ public class PointerReaderTests
 
     private static PointerEvent Up(Vector2 at) => new(PointerAction.Up, 0, at);
 
+    /// <summary>
+    /// Until the pointer first moves, the window only knows the place it starts the pointer at (its centre), so
+    /// nothing is hovered there, not even when the window's size changes meanwhile; a click still counts where it is.
+    /// </summary>
+    [Fact]
+    public void ThePointerIsAbsentUntilItFirstMovesButAClickCountsAtOnce()
+    {
+        Assert.Empty(Mouse(500f, 500f, down: false));
+        Assert.Empty(Mouse(500f, 500f, down: false));
+        var wider = new List<PointerEvent>();
+        reader.Translate(new MouseState(new Vector2(500f, 500f), false), [], new Letterbox(1400, 1000), wider);
+        Assert.Empty(wider);
+
+        Assert.Equal([new PointerEvent(PointerAction.Move, 0, new Vector2(652.8f, 360f))], Mouse(510f, 500f, down: false));
+        Assert.Equal([new PointerEvent(PointerAction.Move, 0, new Vector2(640f, 360f))], Mouse(500f, 500f, down: false));
+
+        var clicked = new PointerReader();
+        var events = new List<PointerEvent>();
+        clicked.Translate(new MouseState(new Vector2(500f, 500f), true), [], Square, events);
+        clicked.Translate(new MouseState(new Vector2(500f, 500f), false), [], Square, events);
+        Assert.Equal([Down(new Vector2(640f, 360f)), Up(new Vector2(640f, 360f))], events.Where(e => e.Action != PointerAction.Move));
+    }
+
     [Fact]
     public void AMousePressOnThePictureIsReportedInReferencePixels()
     {
