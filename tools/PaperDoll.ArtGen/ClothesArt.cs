@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace PaperDoll.ArtGen;
 
 /// <summary>Shirts, jackets, shorts, skirts and dresses, all cut to the doll's torso and legs.</summary>
-internal static class ClothesArt
+internal static partial class ClothesArt
 {
     private static readonly SKColor White = Ink.Hex(0xfffbf7);
 
@@ -23,6 +23,13 @@ internal static class ClothesArt
         float ex = 199 - (29 * t);
         float ey = 346 + (110 * t);
         return Ink.Both(Ink.Capsule(201, 344, ex, ey, width));
+    }
+
+    /// <summary>A tee: short sleeves to t along the arm and the body down to the hem with a round neck, in one colour.</summary>
+    private static void Tee(SKCanvas c, SKColor col, float sleeve, float hem, float shade = 10)
+    {
+        Ink.Shape(c, Sleeves(sleeve, 40), col);
+        Ink.Shape(c, Ink.Minus(Top(hem), NeckHole()), col, shade);
     }
 
     private static SKPath PuffSleeves(float r) => Ink.Both(Ink.Circle(194, 352, r));
@@ -49,14 +56,18 @@ internal static class ClothesArt
 
     public static void Shirt(SKCanvas c, int n)
     {
+        if (n > 10)
+        {
+            MoreShirt(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // pink tee with a heart
                 {
                     var col = Ink.Hex(0xffb3cc);
-                    Ink.Shape(c, Sleeves(0.35f, 40), col);
-                    var body = Ink.Minus(Top(458), NeckHole());
-                    Ink.Shape(c, body, col, 10);
+                    Tee(c, col, 0.35f, 458);
                     Ink.Shape(c, Ink.Heart(240, 392, 40), Ink.Hex(0xff6f9c), 4, true, 3);
                     break;
                 }
@@ -91,9 +102,7 @@ internal static class ClothesArt
             case 4: // yellow crop top with a star
                 {
                     var col = Ink.Hex(0xffe08a);
-                    Ink.Shape(c, Sleeves(0.28f, 40), col);
-                    var body = Ink.Minus(Top(414), NeckHole());
-                    Ink.Shape(c, body, col, 9);
+                    Tee(c, col, 0.28f, 414, 9);
                     Ink.Shape(c, Ink.SoftStar(240, 372, 24, 11), Ink.Hex(0xff9ec4), 3, true, 3);
                     break;
                 }
@@ -114,9 +123,7 @@ internal static class ClothesArt
             case 6: // sailor top
                 {
                     var col = White;
-                    Ink.Shape(c, Sleeves(0.35f, 40), col);
-                    var body = Ink.Minus(Top(458), NeckHole());
-                    Ink.Shape(c, body, col, 10);
+                    Tee(c, col, 0.35f, 458);
                     var collar = Ink.Both(Ink.Poly(true, 240, 392, 214, 326, 186, 336, 192, 372));
                     Ink.Shape(c, collar, Ink.Hex(0x8fb8ff), 4);
                     Ink.Line2(c, Ink.Both(Ink.Poly(false, 232, 378, 212, 338, 194, 344)), White, 3);
@@ -127,9 +134,7 @@ internal static class ClothesArt
             case 7: // polo with a collar
                 {
                     var col = Ink.Hex(0xa8d8ff);
-                    Ink.Shape(c, Sleeves(0.33f, 40), col);
-                    var body = Ink.Minus(Top(458), NeckHole());
-                    Ink.Shape(c, body, col, 10);
+                    Tee(c, col, 0.33f, 458);
                     Ink.Shape(c, Ink.Both(Ink.Poly(true, 240, 338, 216, 320, 206, 334, 222, 356)), Ink.Lighten(col, 0.5f), 2);
                     Ink.Line2(c, Ink.Poly(false, 240, 338, 240, 382), Ink.Darken(col, 0.3f), 3);
                     Button(c, 240, 352, White, 4);
@@ -189,6 +194,12 @@ internal static class ClothesArt
 
     public static void Jacket(SKCanvas c, int n)
     {
+        if (n > 8)
+        {
+            MoreJacket(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // denim jacket
@@ -302,6 +313,12 @@ internal static class ClothesArt
 
     public static void Shorts(SKCanvas c, int n)
     {
+        if (n > 8)
+        {
+            MoreShorts(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // denim hot pants with cuffs
@@ -389,6 +406,12 @@ internal static class ClothesArt
 
     public static void Skirt(SKCanvas c, int n)
     {
+        if (n > 10)
+        {
+            MoreSkirt(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // A-line
@@ -539,6 +562,12 @@ internal static class ClothesArt
 
     public static void Dress(SKCanvas c, int n)
     {
+        if (n > 10)
+        {
+            MoreDress(c, n);
+            return;
+        }
+
         switch (n)
         {
             case 1: // princess gown with puff sleeves

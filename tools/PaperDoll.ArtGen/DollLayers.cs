@@ -34,11 +34,11 @@ internal static class DollLayers
         Add(items, "Eyes", "Eye", FaceArt.EyeCount, FaceArt.Eyes);
         Add(items, "Mouth", "Mouth", FaceArt.MouthCount, FaceArt.Mouth);
         Add(items, "EyeBrows", "Brow", FaceArt.BrowCount, FaceArt.Brows);
-        Add(items, "Shirts", "Shirt", 10, ClothesArt.Shirt);
-        Add(items, "Jacket", "Jacket", 8, ClothesArt.Jacket);
-        Add(items, "Shorts", "Shorts", 8, ClothesArt.Shorts);
-        Add(items, "Skirts", "Skirt", 10, ClothesArt.Skirt);
-        Add(items, "FullDresses", "Dress", 10, ClothesArt.Dress);
+        Add(items, "Shirts", "Shirt", ClothesArt.ShirtCount, ClothesArt.Shirt);
+        Add(items, "Jacket", "Jacket", ClothesArt.JacketCount, ClothesArt.Jacket);
+        Add(items, "Shorts", "Shorts", ClothesArt.ShortsCount, ClothesArt.Shorts);
+        Add(items, "Skirts", "Skirt", ClothesArt.SkirtCount, ClothesArt.Skirt);
+        Add(items, "FullDresses", "Dress", ClothesArt.DressCount, ClothesArt.Dress);
         Add(items, "Shoes", "Shoes", ShoeArt.Count, ShoeArt.Shoes);
         Add(items, "Blushes", "Blush", FaceArt.BlushCount, FaceArt.Blush);
         Add(items, "Wings", "Wing", WingArt.Count, WingArt.Wings);
