@@ -22,6 +22,11 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>What stands for a character the font lacks: the replacement sign, or "?" in a font without it.</summary>
     private const int ReplacementSign = 0xFFFD;
 
+    /// <summary>The spaces a line never breaks at: drawn and measured as a space (French puts them before "!" and inside « »).</summary>
+    public const int NoBreakSpace = 0xA0;
+
+    public const int NarrowNoBreakSpace = 0x202F;
+
     private readonly HashSet<int> present;
     private readonly string placeholder;
     private bool owned;
@@ -76,6 +81,8 @@ internal sealed class FontLibrary : IDisposable
 
     /// <summary>Letter spacing for text of <paramref name="size"/> pixels.</summary>
     public float Spacing(float size) => owned ? 0f : size / 10f;
+
+    public static bool IsNoBreakSpace(int codepoint) => codepoint is NoBreakSpace or NarrowNoBreakSpace;
 
     /// <summary>Whether the font draws <paramref name="codepoint"/>.</summary>
     public bool Has(int codepoint) => present.Contains(codepoint);
@@ -164,7 +171,7 @@ internal sealed class FontLibrary : IDisposable
     /// letters use, so that the glyphs fit an atlas of 2048 × 1024 (every glyph more is memory for as long as the game
     /// runs): ASCII, Latin-1, Latin Extended-A and the letters of Latin Extended-B that languages use, the common
     /// combining accents, the Greek and Russian, Ukrainian, Belarusian, Serbian, Macedonian, Bulgarian and Kazakh
-    /// letters, dashes, quotes, arrows and a few signs, and the placeholder.
+    /// letters, the no-break spaces, dashes, quotes, arrows and a few signs, and the placeholder.
     /// </summary>
     public static int[] Codepoints()
     {
@@ -178,7 +185,7 @@ internal sealed class FontLibrary : IDisposable
         }
 
         Add(0x20, 0x7E);
-        Add(0xA0, 0x17F);
+        Add(0xA1, 0x17F);
         list.AddRange([0x18F, 0x192, 0x1A0, 0x1A1, 0x1AF, 0x1B0, 0x218, 0x219, 0x21A, 0x21B, 0x259]);
         list.AddRange([0x300, 0x301, 0x302, 0x303, 0x308, 0x30A, 0x30C, 0x327]);
         list.AddRange([0x386, 0x388, 0x389, 0x38A, 0x38C]);
@@ -186,7 +193,7 @@ internal sealed class FontLibrary : IDisposable
         Add(0x3A3, 0x3CE);
         Add(0x400, 0x45F);
         list.AddRange([0x490, 0x491, 0x492, 0x493, 0x49A, 0x49B, 0x4A2, 0x4A3, 0x4AE, 0x4AF, 0x4B0, 0x4B1, 0x4BA, 0x4BB, 0x4D8, 0x4D9, 0x4E8, 0x4E9]);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2020, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A]);
+        list.AddRange([NoBreakSpace, NarrowNoBreakSpace, 0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2020, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A]);
         list.AddRange([0x20AC, 0x20B4, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2665, 0x266A, ReplacementSign]);
         return [.. list];
     }

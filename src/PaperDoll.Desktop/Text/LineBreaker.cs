@@ -1,6 +1,10 @@
 namespace PaperDoll.Desktop.Text;
 
-/// <summary>Breaks text into the lines that fit a width: at line breaks, then between words; a word wider than the width gets a line of its own.</summary>
+/// <summary>
+/// Breaks text into the lines that fit a width: at line breaks, then between words, at plain spaces only (a no-break
+/// space holds the words on either side together: "Bravo\u202F!" never leaves its "!" alone); a word wider than the
+/// width gets a line of its own.
+/// </summary>
 internal static class LineBreaker
 {
     public static void Wrap(string text, float width, Func<string, float> measure, List<string> into)

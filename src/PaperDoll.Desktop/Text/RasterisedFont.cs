@@ -46,6 +46,7 @@ internal sealed unsafe class RasterisedFont
             return null;
         }
 
+        SpacesThatHoldTogether(glyphs, codepoints);
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         if (!Raylib.IsImageValid(atlas))
@@ -65,6 +66,41 @@ internal sealed unsafe class RasterisedFont
         }
 
         return new RasterisedFont(size, codepoints.Length, glyphs, recs, WithMipmaps(atlas), [.. present]);
+    }
+
+    /// <summary>
+    /// A no-break space (the one French puts before "!" and inside « ») is measured and drawn as a space; only the
+    /// line breaker tells them apart. Raylib gives the plain space alone its advance and a blank picture to pack, and a
+    /// no-break space neither (it would be missing, and drawn as the placeholder): each takes a copy of the space's.
+    /// </summary>
+    private static void SpacesThatHoldTogether(GlyphInfo* glyphs, int[] codepoints)
+    {
+        var space = Array.IndexOf(codepoints, ' ');
+        if (space < 0 || glyphs[space].AdvanceX <= 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if (!FontLibrary.IsNoBreakSpace(codepoints[i]) || glyphs[i].AdvanceX > 0)
+            {
+                continue;
+            }
+
+            if (glyphs[i].Image.Data is not null)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+            }
+
+            // Blank grey pixels, as raylib makes the space's (its allocation is zeroed).
+            var blank = glyphs[space].Image;
+            var pixels = Math.Max(0, blank.Width * blank.Height);
+            var image = pixels > 0 && blank.Format == PixelFormat.UncompressedGrayscale
+                ? new Image { Data = Raylib.MemAlloc((uint)pixels), Width = blank.Width, Height = blank.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale }
+                : default;
+            glyphs[i] = glyphs[space] with { Value = codepoints[i], Image = image };
+        }
     }
 
     /// <summary>Puts the atlas on the graphics card (with mipmaps, so small labels stay smooth) and hands the glyphs to the font; once only.</summary>

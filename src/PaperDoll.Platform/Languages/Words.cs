@@ -16,7 +16,7 @@ namespace PaperDoll.Platform.Languages;
 /// A label bound to a key (<see cref="Components.UiText.Key"/>) reads its words afresh, so a change of language
 /// shows on every screen in the next frame.
 /// </summary>
-public sealed class Words
+public sealed partial class Words
 {
     public const string FallbackCode = "en";
 
@@ -24,6 +24,15 @@ public sealed class Words
 
     /// <summary>The keys of the reasons given in English by the game's lower layers (see <see cref="FromEnglish"/>).</summary>
     public const string ReasonPrefix = "reason.";
+
+    /// <summary>How the language ends a list of choices: "{list} or {last}", the choices before the last joined by commas.</summary>
+    public const string OrKey = "list.or";
+
+    /// <summary>The language's decimal sign: "." in English, "," in German.</summary>
+    public const string DecimalKey = "number.decimal";
+
+    /// <summary>The holes of a reason that hold a list of choices ("PNG, JPEG or WebP"), said again with the language's own "or".</summary>
+    private static readonly string[] ListHoles = ["kinds"];
 
     public static readonly TableLayout Layout = new("language",
         "CREATE TABLE language (id INTEGER PRIMARY KEY CHECK (id = 1), code TEXT NOT NULL)");
@@ -73,8 +82,38 @@ public sealed class Words
         }
     }
 
-    /// <summary>The words of <paramref name="key"/> with each <c>{name}</c> filled in by its value.</summary>
-    public string Format(string key, params (string Name, object? Value)[] values) => Fill(this[key], values);
+    /// <summary>The words of <paramref name="key"/> with each <c>{name}</c> filled in by its value (a fraction with the language's decimal sign).</summary>
+    public string Format(string key, params (string Name, object? Value)[] values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var said = new (string Name, object? Value)[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            said[i] = values[i].Value is double or float or decimal ? (values[i].Name, Number(Convert.ToString(values[i].Value, CultureInfo.InvariantCulture)!)) : values[i];
+        }
+
+        return Fill(this[key], said);
+    }
+
+    /// <summary>A number written the English way ("12.5") with the language's decimal sign ("12,5").</summary>
+    public string Number(string english)
+    {
+        ArgumentNullException.ThrowIfNull(english);
+        var sign = this[DecimalKey];
+        return english.Contains('.', StringComparison.Ordinal) && sign != "." ? english.Replace(".", sign, StringComparison.Ordinal) : english;
+    }
+
+    /// <summary>Choices joined as the language joins them: "PNG, JPEG oder WebP".</summary>
+    public string OneOf(IReadOnlyList<string> choices)
+    {
+        ArgumentNullException.ThrowIfNull(choices);
+        return choices.Count switch
+        {
+            0 => string.Empty,
+            1 => choices[0],
+            _ => Fill(this[OrKey], ("list", string.Join(", ", choices.Take(choices.Count - 1))), ("last", choices[^1])),
+        };
+    }
 
     /// <summary>Fills each <c>{name}</c> of <paramref name="text"/>; a name without a value stays as written.</summary>
     public static string Fill(string text, params (string Name, object? Value)[] values)
@@ -115,7 +154,9 @@ public sealed class Words
     /// A reason the game's lower layers give in English words (why a file was refused, why saving failed), in the
     /// language spoken: the English catalogue holds each such reason under a key "reason.…", with <c>{name}</c> where
     /// it carries a value (a size, a path); the reason is matched against them and said again in the language's own
-    /// words with the same values. A reason no catalogue knows stays as it was given.
+    /// words with the same values. A value that is itself a reason (why a file could not be written) is said again
+    /// too, a number with the language's decimal sign, and a list of choices ("PNG, JPEG or WebP") with its own "or".
+    /// A reason no catalogue knows stays as it was given.
     /// </summary>
     public string FromEnglish(string? english)
     {
@@ -124,16 +165,43 @@ public sealed class Words
             return english ?? string.Empty;
         }
 
+        return Reason(english, inner: false) ?? english;
+    }
+
+    /// <summary>The reason said again, or null when it is none of the catalogue's; one level of reasons within reasons.</summary>
+    private string? Reason(string english, bool inner)
+    {
         reasons ??= [.. fallback.Texts.Where(t => t.Key.StartsWith(ReasonPrefix, StringComparison.Ordinal)).Select(t => Pattern(t.Key, t.Value))];
         foreach (var (key, pattern, names) in reasons)
         {
             if (pattern.Match(english) is { Success: true } match)
             {
-                return Fill(this[key], [.. names.Select(n => (n, (object?)match.Groups[n].Value))]);
+                return Fill(this[key], [.. names.Select(n => (n, (object?)Value(n, match.Groups[n].Value, inner)))]);
             }
         }
 
-        return english;
+        return null;
+    }
+
+    /// <summary>A value taken from an English reason, in the language spoken where it is words, a number or a list.</summary>
+    private string Value(string name, string value, bool inner)
+    {
+        if (!inner && Reason(value, inner: true) is { } reason)
+        {
+            return reason;
+        }
+
+        if (EnglishFraction().IsMatch(value))
+        {
+            return Number(value);
+        }
+
+        if (ListHoles.Contains(name, StringComparer.Ordinal) && value.LastIndexOf(" or ", StringComparison.Ordinal) is var last and > 0)
+        {
+            return OneOf([.. value[..last].Split(", "), value[(last + 4)..]]);
+        }
+
+        return value;
     }
 
     /// <summary>The language after the current one in <see cref="Languages"/>, round to the first.</summary>
@@ -195,6 +263,9 @@ public sealed class Words
         pattern.Append(Regex.Escape(english[at..])).Append('$');
         return (key, new Regex(pattern.ToString(), RegexOptions.CultureInvariant | RegexOptions.Singleline), [.. names]);
     }
+
+    [GeneratedRegex(@"^-?[0-9]+\.[0-9]+$", RegexOptions.CultureInvariant)]
+    private static partial Regex EnglishFraction();
 
     /// <summary>The first source that asks for a language decides; within it, the first language shipped is taken.</summary>
     private Catalogue Pick(params IReadOnlyList<string?>[] sources)

@@ -54,6 +54,23 @@ public sealed class FittingTests : IDisposable
         Assert.InRange(layout.Size, size * 2f / 3f, size);
     }
 
+    /// <summary>A no-break space (French puts one before "!") is drawn and measured as a space, and no line breaks at it.</summary>
+    [Theory]
+    [InlineData('\u00a0')]
+    [InlineData('\u202f')]
+    public void ANoBreakSpaceIsASpaceThatHoldsItsWordsTogether(char space)
+    {
+        var held = "Bravo" + space + "!";
+        Assert.True(labels.Fonts.Has(space));
+        Assert.Equal(held, labels.Fonts.Shown(held));
+        var word = Lay("Bravo", 1000f, 100f, 40f, 40f).Lines[0].Width;
+        Assert.Equal(Lay("Bravo !", 1000f, 100f, 40f, 40f).Lines[0].Width, Lay(held, 1000f, 100f, 40f, 40f).Lines[0].Width);
+
+        // Too narrow for the two together: the plain space breaks, the no-break space keeps them on one line.
+        Assert.Equal(["Bravo", "!"], Lay("Bravo !", word + 4f, 100f, 40f, 40f).Lines.Select(l => l.ToString()));
+        Assert.Equal([held], Lay(held, word + 4f, 100f, 40f, 40f).Lines.Select(l => l.ToString()));
+    }
+
     [Theory]
     [MemberData(nameof(CatalogueTests.Codes), MemberType = typeof(CatalogueTests))]
     public void EveryCharacterOfTheCataloguesIsInTheFont(string code)

@@ -86,6 +86,38 @@ public sealed class WordsTests
         Assert.Equal(said, engine.Words.FromEnglish(english));
     }
 
+    /// <summary>Each language ends a list of choices with its own "or" and writes a fraction with its own decimal sign, in reasons too.</summary>
+    [Theory]
+    [InlineData("en", "PNG, JPEG or WebP", "12.5", "it is 12.5 MiB (at most 50 MiB are taken)")]
+    [InlineData("de", "PNG, JPEG oder WebP", "12,5", "es ist 12,5 MiB groß (erlaubt sind höchstens 50 MiB)")]
+    [InlineData("fr", "PNG, JPEG ou WebP", "12,5", "il fait 12,5\u00a0Mo (le jeu prend jusqu’à 50\u00a0Mo)")]
+    [InlineData("es", "PNG, JPEG o WebP", "12,5", "ocupa 12,5 MiB (como máximo se aceptan 50 MiB)")]
+    [InlineData("pt-BR", "PNG, JPEG ou WebP", "12,5", "tem 12,5 MiB (o máximo é 50 MiB)")]
+    [InlineData("ru", "PNG, JPEG или WebP", "12,5", "файл весит 12,5 МБ (можно не больше 50 МБ)")]
+    public void ListsAndNumbersAreWrittenTheLanguagesOwnWay(string language, string list, string number, string tooLarge)
+    {
+        using var engine = new Engine(new EngineOptions { Language = language });
+        var words = engine.Words;
+        Assert.Equal(list, words.OneOf(["PNG", "JPEG", "WebP"]));
+        Assert.Equal(("BMP", string.Empty), (words.OneOf(["BMP"]), words.OneOf([])));
+        Assert.Equal(number, words.Number("12.5"));
+        Assert.Equal("8192", words.Number("8192"));
+        Assert.Equal(tooLarge, words.FromEnglish("it is 12.5 MiB (at most 50 MiB are taken)"));
+        Assert.Contains(list, words.FromEnglish("it is a TIFF picture (PNG, JPEG or WebP pictures are taken)"), StringComparison.Ordinal);
+        Assert.Contains(number, words.Format("ads.rewarded.wait", ("seconds", 12.5)), StringComparison.Ordinal);
+    }
+
+    /// <summary>A reason carried inside another (why a file could not be opened, why a folder could not be written) is said again too.</summary>
+    [Theory]
+    [InlineData("de", "the save file /p/saves.db cannot be opened (the disk is full)", "die Spielstand-Datei /p/saves.db lässt sich nicht öffnen (die Festplatte ist voll)")]
+    [InlineData("ru", "/p/Pictures cannot be written (/p/Pictures is a file, not a folder)", "в папку /p/Pictures нельзя ничего записать (/p/Pictures — это файл, а не папка)")]
+    [InlineData("fr", "/p/Pictures cannot be written (Access denied)", "le jeu ne peut pas écrire dans /p/Pictures (Access denied)")] // the system's own words stay
+    public void AReasonWithinAReasonIsSaidAgainToo(string language, string english, string said)
+    {
+        using var engine = new Engine(new EngineOptions { Language = language });
+        Assert.Equal(said, engine.Words.FromEnglish(english));
+    }
+
     [Fact]
     public void ADumpSaysTheLanguageSpoken()
     {

@@ -50,6 +50,7 @@ public sealed class PicturesFolderTests
             var notice = Assert.Single(album.Game.Engine.Notices.Shown);
             Assert.StartsWith($"Picture was not saved: {pictures} cannot be written (", notice.Text, StringComparison.Ordinal);
             Assert.Equal(kind == "a file", notice.Text.EndsWith($"({pictures} is a file, not a folder).", StringComparison.Ordinal));
+            Assert.Empty(Reasons.LeftInEnglish(notice.Text["Picture was not saved: ".Length..^1]));
             Assert.Empty(PictureAlbum.Of(album.Game.Engine).Entries);
             Assert.Equal(before, Entries(pictures));
             Assert.Single(Figures(album.Game), f => f.IsLive && f.ActiveSelf);

@@ -166,6 +166,9 @@ public sealed class PortraitDollTests
         var notice = Assert.Single(game.Engine.Notices.Shown).Text;
         Assert.StartsWith("No doll added from hostile.png: ", notice, StringComparison.Ordinal);
         Assert.Contains(why, notice, StringComparison.Ordinal);
+
+        // And every other language says why in its own words.
+        Assert.Empty(Reasons.LeftInEnglish(PortraitFile.Read(file).Why));
     }
 
     [Fact]

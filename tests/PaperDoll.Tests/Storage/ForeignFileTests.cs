@@ -107,6 +107,7 @@ public sealed class ForeignFileTests
         {
             Assert.Equal(SaveMode.Off, store.Mode);
             Assert.Contains("newer version", store.Problem, StringComparison.Ordinal);
+            Assert.Empty(Reasons.LeftInEnglish(store.Problem!));
             Assert.Equal(10, SaveFiles.GoodRows(store, 10));
             store.SetInt("level", 99);
             store.Commit();

@@ -99,6 +99,7 @@ public sealed class UnwritableFolderTests
         using var engine = new Engine(new EngineOptions { Prefs = store });
         Assert.Equal(SaveMode.Off, store.Mode);
         Assert.Contains(reason, store.Problem, StringComparison.Ordinal);
+        Assert.Empty(Reasons.LeftInEnglish(store.Problem!));
         Assert.Equal(rows, SaveFiles.GoodRows(store, rows));
 
         // Changes live on top of what was read, in memory, and the player is told on every screen.
