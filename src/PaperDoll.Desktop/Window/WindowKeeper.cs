@@ -67,6 +67,10 @@ internal sealed class WindowKeeper
             Raylib.SetWindowPosition(opened.Value.X, opened.Value.Y);
             mode.Fullscreen = place.Fullscreen;
         }
+        else
+        {
+            OpenAsFirstTime();
+        }
 
         windowed = Current() with { Fullscreen = false };
 
@@ -83,6 +87,22 @@ internal sealed class WindowKeeper
                 kept.X, kept.Y, kept.Width, kept.Height, opened!.Value.X, opened.Value.Y, opened.Value.Width, opened.Value.Height);
             stored = windowed with { Fullscreen = kept.Fullscreen };
         }
+    }
+
+    /// <summary>With no place to go back to, the window opens at the reference size, made smaller on a monitor too small for it.</summary>
+    private void OpenAsFirstTime()
+    {
+        var opened = Current();
+        var fitted = WindowPlace.FirstRun(opened, Monitors(), minWidth, minHeight);
+        if (fitted == opened)
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        log?.LogInformation("The monitor has no room for a {Width}×{Height} window; it opens at {FittedWidth}×{FittedHeight}",
+            opened.Width, opened.Height, fitted.Width, fitted.Height);
     }
 
     /// <summary>Each frame: follow the fullscreen wish, and store the place once a change has settled.</summary>

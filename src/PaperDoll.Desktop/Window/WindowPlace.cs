@@ -37,4 +37,43 @@ internal readonly record struct WindowPlace(int X, int Y, int Width, int Height,
         var height = Math.Clamp(Height, minHeight, Math.Max(minHeight, first.Height));
         return this with { X = first.X + ((first.Width - width) / 2), Y = first.Y + ((first.Height - height) / 2), Width = width, Height = height };
     }
+
+    /// <summary>The share of a monitor's width and height a first window leaves free round itself (the desktop's panels, the title bar).</summary>
+    public const float FirstRunRoom = 0.1f;
+
+    /// <summary>
+    /// The place a first run opens at, as the window opened at <paramref name="opened"/> (the reference size): kept
+    /// where a monitor it lies on has room for it, else on a monitor too small for it (a 1024×600 netbook, a 900×600
+    /// screen) the largest window of the same proportions that leaves <see cref="FirstRunRoom"/> of the monitor free,
+    /// centred on it, so that no part of the game opens off the screen.
+    /// </summary>
+    public static WindowPlace FirstRun(WindowPlace opened, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors, int minWidth, int minHeight)
+    {
+        ArgumentNullException.ThrowIfNull(monitors);
+        if (monitors.Count == 0)
+        {
+            return opened;
+        }
+
+        // The monitor the window's corner is on: where the desktop put it.
+        var on = monitors[0];
+        foreach (var m in monitors)
+        {
+            if (opened.X >= m.X && opened.X < (long)m.X + m.Width && opened.Y >= m.Y && opened.Y < (long)m.Y + m.Height)
+            {
+                on = m;
+                break;
+            }
+        }
+
+        if (opened.Width <= on.Width && opened.Height <= on.Height)
+        {
+            return opened;
+        }
+
+        var scale = MathF.Min(on.Width * (1f - FirstRunRoom) / opened.Width, on.Height * (1f - FirstRunRoom) / opened.Height);
+        var width = Math.Max(minWidth, (int)(opened.Width * scale));
+        var height = Math.Max(minHeight, (int)(opened.Height * scale));
+        return opened with { X = on.X + ((on.Width - width) / 2), Y = on.Y + ((on.Height - height) / 2), Width = width, Height = height };
+    }
 }

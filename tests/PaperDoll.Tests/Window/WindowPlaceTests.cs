@@ -35,6 +35,23 @@ public sealed class WindowPlaceTests
         Assert.Equal(new WindowPlace(ex, ey, ew, eh, false), place);
     }
 
+    /// <summary>A first window keeps the reference size where it fits, and is made smaller, in its proportions, on a monitor that has no room for it.</summary>
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 0, 0, 1280, 720)] // room to spare: as opened
+    [InlineData(0, 0, 1280, 720, 0, 0, 1280, 720)] // just room
+    [InlineData(0, 0, 900, 600, 45, 72, 810, 455)] // a small screen: nine tenths of its width, centred
+    [InlineData(0, 0, 1024, 600, 51, 41, 921, 518)] // a netbook: nine tenths of its height
+    [InlineData(0, 0, 400, 200, 40, 10, 320, 180)] // never under the smallest size
+    public void AFirstWindowFitsTheMonitorItOpensOn(int mx, int my, int mw, int mh, int ex, int ey, int ew, int eh)
+    {
+        var opened = new WindowPlace(0, 0, 1280, 720, false);
+        Assert.Equal(new WindowPlace(ex, ey, ew, eh, false), WindowPlace.FirstRun(opened, [(mx, my, mw, mh)], 320, 180));
+
+        // Opened on a small second monitor, it fits that one.
+        var second = new WindowPlace(1920, 0, 1280, 720, false);
+        Assert.Equal(new WindowPlace(1920 + ex, ey, ew, eh, false), WindowPlace.FirstRun(second, [(0, 0, 1920, 1080), (1920, 0, mw, mh)], 320, 180));
+    }
+
     [WindowFact]
     public void ARestartReopensTheWindowWhereItWasAndFullscreenAsItWas()
     {
