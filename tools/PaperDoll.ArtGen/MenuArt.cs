@@ -33,9 +33,10 @@ internal static class MenuArt
              "EyeBrows/Brow-1", "Mouth/Mouth-5", "FrontHair/FH-1-a", "FrontHair/FH-1-b", "Accessories/Clip-21"],
             Ink.Hex(0xffdcc8), Ink.Hex(0xf0a0c0), new SKRect(0, 0, 360, 480), c => BodyArt.Draw(c, waving: true)));
         sink.Png("Menu/Ch6_Drop", 200, 200, Drop);
-        sink.Png("Menu/MoreGames", 200, 96, c => MenuPill(c, Ink.Hex(0x9ec3ee), "grid", "More"));
-        sink.Png("Menu/RateUs", 200, 96, c => MenuPill(c, Ink.Hex(0xffd36b), "star", "Rate"));
-        sink.Png("Menu/PrivacyPolicy", 200, 96, c => MenuPill(c, Ink.Hex(0xa8d8c8), "shield", "Privacy"));
+        // Their words are the game's own labels, in the player's language, in the room right of the sign.
+        sink.Png("Menu/MoreGames", PillWidth, PillHeight, c => MenuPill(c, Ink.Hex(0x9ec3ee), "grid"));
+        sink.Png("Menu/RateUs", PillWidth, PillHeight, c => MenuPill(c, Ink.Hex(0xffd36b), "star"));
+        sink.Png("Menu/PrivacyPolicy", PillWidth, PillHeight, c => MenuPill(c, Ink.Hex(0xa8d8c8), "shield"));
     }
 
     private static void Confetti(SKCanvas c, SKColor top, SKColor bottom, int seed)
@@ -96,13 +97,14 @@ internal static class MenuArt
         Ink.Flat(c, Ink.Star(150, 40, 14, 5, 4), Ink.Hex(0xfff0a8), 2.5f);
     }
 
-    private static void MenuPill(SKCanvas c, SKColor color, string glyph, string word)
+    /// <summary>A menu pill's picture; the game writes its word in the room from x 72 to 222 and y 14 to 78.</summary>
+    private const int PillWidth = 240;
+    private const int PillHeight = 96;
+
+    private static void MenuPill(SKCanvas c, SKColor color, string glyph)
     {
-        Ink.Flat(c, Ink.RoundRect(6, 10, 188, 80, 40), Ink.Darken(color, 0.3f), 0);
-        Ink.Shape(c, Ink.RoundRect(6, 6, 188, 80, 40), color, 6, true, 4);
+        Ink.Flat(c, Ink.RoundRect(6, 10, PillWidth - 12, 80, 40), Ink.Darken(color, 0.3f), 0);
+        Ink.Shape(c, Ink.RoundRect(6, 6, PillWidth - 12, 80, 40), color, 6, true, 4);
         Glyphs.Draw(c, glyph, 44, 46, 42);
-        float size = Math.Min(30, 106 * 100 / Lettering.Measure(word, 100));
-        Lettering.Centered(c, word, 128, 46, size, White, Ink.Outline.WithAlpha(170), 6);
-        Lettering.Centered(c, word, 128, 46, size, White);
     }
 }

@@ -175,6 +175,8 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
                 DrawWorldSprite(camera, sprite, HoverLight);
                 draws.Normal();
             }
+
+            DrawSpriteLabel(camera, sprite.Owner);
         }
 
         foreach (var burst in stageBursts)
@@ -199,6 +201,16 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var size = new Vector2(picture.PixelWidth, picture.PixelHeight) / picture.PixelsPerUnit * camera.PixelsPerUnit * Vector2.Abs(scale);
         var source = new Rectangle(0, 0, texture.CanvasWidth * (sprite.FlipX ^ (scale.X < 0f) ? -1f : 1f), texture.CanvasHeight * (scale.Y < 0f ? -1f : 1f));
         draws.Picture(texture, source, new Rectangle(centre, size), size / 2f, -o.Rotation, ToColor(sprite.Color with { A = sprite.Color.A * alpha }));
+    }
+
+    /// <summary>A sprite's words, in their box on its picture, turned, scaled and faded as the sprite is drawn.</summary>
+    private void DrawSpriteLabel(StageCamera camera, SceneObject o)
+    {
+        if (o.Get<SpriteLabel>() is { Enabled: true } label && o.Get<UiText>() is { Enabled: true } text && text.Text.Length > 0 && label.Place(camera) is { } place)
+        {
+            var box = new UiBox(UiBox.ToTarget(place.Centre), place.Size, new Vector2(0.5f), -place.Rotation, false, false);
+            DrawText(box, text, new Vector2(place.Scale), place.Alpha);
+        }
     }
 
     private void DrawBurst(Engine engine, ParticleBurst burst, Vector2 centre)
@@ -379,10 +391,10 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         draws.Texture(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
     }
 
-    private void DrawText(UiBox box, UiText text, Vector2 scale)
+    private void DrawText(UiBox box, UiText text, Vector2 scale, float alpha = 1f)
     {
         var size = text.FontSize * MathF.Abs(scale.Y);
-        if (size <= 0f || text.Color.A <= 0f)
+        if (size <= 0f || text.Color.A * alpha <= 0f)
         {
             return;
         }
@@ -394,7 +406,7 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
 
         var layout = texts.For(text, box.Size.X, box.Size.Y, size, text.SmallestSize * MathF.Abs(scale.Y));
-        DrawLines(box, layout.Lines, text.Align, layout.Size, layout.Size * LabelLines.LineHeight, ToColor(text.Color));
+        DrawLines(box, layout.Lines, text.Align, layout.Size, layout.Size * LabelLines.LineHeight, ToColor(text.Color with { A = text.Color.A * alpha }));
     }
 
     /// <summary>A player's words, at the size they fit their box at, and the caret while they are being written (never in a saved picture).</summary>

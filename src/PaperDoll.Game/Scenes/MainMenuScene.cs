@@ -31,9 +31,9 @@ public static class MainMenuScene
 
         // The buttons' targets lie 2.68 right and 2 to 4.3 up of this point: a column at the right of the screen.
         var column = Holder(engine, "MenuButtons", 3f, -3f);
-        StageButton(kit, column, "PrivacyPolicy", 4.271f, menu, "privacy");
-        StageButton(kit, column, "MoreGames", 3.21f, menu, "more");
-        StageButton(kit, column, "RateUs", 2.044f, menu, "rate");
+        StageButton(kit, column, "PrivacyPolicy", 4.271f, menu, "privacy", "menu.privacy");
+        StageButton(kit, column, "MoreGames", 3.21f, menu, "more", "menu.more");
+        StageButton(kit, column, "RateUs", 2.044f, menu, "rate", "menu.rate");
 
         var girl = Holder(engine, "DollSpot", -4.6f, -1f);
         kit.Sprite(girl, "Ch1_Toungh", "Menu/Ch1_Toungh", -0.023f, 0.013f - Bob, sortingOrder: 5, scale: 1.2f);
@@ -57,9 +57,11 @@ public static class MainMenuScene
         return holder;
     }
 
-    private static void StageButton(SceneKit kit, SceneObject column, string name, float targetY, MainMenu_Script menu, string handler)
+    /// <summary>A pill that sways with its word on it, in the room its picture leaves right of its sign.</summary>
+    private static void StageButton(SceneKit kit, SceneObject column, string name, float targetY, MainMenu_Script menu, string handler, string key)
     {
         var button = kit.Sprite(column, name, "Menu/" + name, 2.68f, targetY - Bob, sortingOrder: 5);
         button.Add(new UiButton()).Bind(menu, handler);
+        kit.SayOn(button, key, 72f, 14f, 150f, 64f, 22f);
     }
 }

@@ -111,6 +111,18 @@ public sealed class SceneKit(Engine engine)
         float x = 0f, float y = 0f, float fontSize = 28f, TextAlign align = TextAlign.Centre) =>
         Label(parent, name, string.Empty, width, height, anchor, x, y, fontSize, align).Say(key);
 
+    /// <summary>
+    /// The words of <paramref name="key"/> drawn on a stage sprite, in the box of its picture from
+    /// (<paramref name="left"/>, <paramref name="top"/>) <paramref name="width"/> × <paramref name="height"/> pixels
+    /// wide: they move, turn, scale and fade with it (see <see cref="SpriteLabel"/>).
+    /// </summary>
+    public UiText SayOn(SceneObject sprite, string key, float left, float top, float width, float height, float fontSize = 28f)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        sprite.Add(new SpriteLabel { Left = left, Top = top, Width = width, Height = height });
+        return sprite.Add(new UiText { FontSize = fontSize, Color = Ink }).Say(key);
+    }
+
     /// <summary>A label of words that come from no catalogue (a number, or a test screen's note).</summary>
     public UiText Label(SceneObject parent, string name, string text, float width, float height, Anchor anchor = Anchor.Centre,
         float x = 0f, float y = 0f, float fontSize = 28f, TextAlign align = TextAlign.Centre)

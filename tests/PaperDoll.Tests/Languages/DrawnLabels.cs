@@ -20,9 +20,14 @@ internal sealed class DrawnLabels : IDisposable
     public TextLayout Lay(string text, float width, float height, float size, float smallest) =>
         TextLayout.Make(text, Fonts.Shown(text), width, height, size, smallest, Fonts.Font, Fonts.Spacing);
 
-    /// <summary>A label in its object's box, scaled as its object is drawn.</summary>
+    /// <summary>A label in its object's box, scaled as its object is drawn; a stage sprite's words in their box on its picture.</summary>
     public TextLayout Lay(SceneObject o, UiText text)
     {
+        if (o.Rect is null && o.Get<SpriteLabel>()?.Place(o.Engine.Camera) is { } place)
+        {
+            return Lay(text.Text, place.Size.X, place.Size.Y, text.FontSize * place.Scale, text.SmallestSize * place.Scale);
+        }
+
         var rect = o.Rect ?? throw new InvalidOperationException($"{o.PathName} has no box");
         var scale = new System.Numerics.Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y));
         return Lay(text.Text, rect.Size.X * scale.X, rect.Size.Y * scale.Y, text.FontSize * scale.Y, text.SmallestSize * scale.Y);

@@ -142,7 +142,8 @@ public sealed class FittingTests : IDisposable
         var measured = 0;
         foreach (var o in DrawnLabels.All(roots))
         {
-            if (o.Get<UiText>() is not { ShrinkTo: 0f } text || !text.Text.Any(char.IsLetter) || o.Rect is not { } rect)
+            // A label in its box, or a stage sprite's words in theirs.
+            if (o.Get<UiText>() is not { ShrinkTo: 0f } text || !text.Text.Any(char.IsLetter) || (o.Rect is null && o.Get<SpriteLabel>() is null))
             {
                 continue;
             }
@@ -151,7 +152,7 @@ public sealed class FittingTests : IDisposable
             measured++;
             if (!layout.Fitted)
             {
-                misfits.Add($"{o.PathName} ({rect.Size.X}×{rect.Size.Y}, {text.FontSize}px): {text.Key ?? "-"}: {text.Text}");
+                misfits.Add($"{o.PathName} ({layout.Width}×{layout.Height}, {text.FontSize}px): {text.Key ?? "-"}: {text.Text}");
             }
         }
 
