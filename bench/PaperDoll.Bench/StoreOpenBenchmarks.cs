@@ -9,8 +9,8 @@ namespace PaperDoll.Bench;
 /// Opening the save folder at the game's start with 1,000, 10,000 and 100,000 dolls (28 keys each): the owner
 /// lock, the identity and layout checks, the integrity check, reading every key into memory, then the "level"
 /// check. <see cref="OpenWithLevelRight"/> has "level" = the dolls; <see cref="OpenWithLevelFarTooHigh"/> has
-/// "level" = 2^31 - 1, which the check repairs by one pass over the keys. Target: the store's part of a start
-/// with 100,000 dolls well under 2 s, growing linearly.
+/// "level" = 2^31 - 1, which the check repairs by one pass over the keys. Target: a good save of 100,000 dolls
+/// opens in at most 500 ms, growing linearly.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreOpenBenchmarks

@@ -16,24 +16,26 @@ internal static class PreferenceRows
     /// </summary>
     public static int Read(sqlite3_stmt statement, PreferenceMap into, bool textKeysOnly)
     {
+        using var held = SqliteColumns.Hold(statement);
+        var row = held.Pointer;
         int rc;
-        while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+        while ((rc = SqliteColumns.Step(row)) == raw.SQLITE_ROW)
         {
-            if (textKeysOnly && raw.sqlite3_column_type(statement, 0) != raw.SQLITE_TEXT)
+            if (textKeysOnly && SqliteColumns.Type(row, 0) != raw.SQLITE_TEXT)
             {
                 continue;
             }
 
-            var key = raw.sqlite3_column_blob(statement, 0);
-            var kind = raw.sqlite3_column_type(statement, 1) == raw.SQLITE_INTEGER ? raw.sqlite3_column_int64(statement, 1) : -1;
+            var key = SqliteColumns.Bytes(row, 0);
+            var kind = SqliteColumns.Type(row, 1) == raw.SQLITE_INTEGER ? SqliteColumns.Int64(row, 1) : -1;
             if (kind == 0)
             {
-                switch (raw.sqlite3_column_type(statement, 2))
+                switch (SqliteColumns.Type(row, 2))
                 {
                     case raw.SQLITE_NULL:
                         into.SetRead(key, true, 0, default, null);
                         break;
-                    case raw.SQLITE_INTEGER when raw.sqlite3_column_int64(statement, 2) is var v && v is >= int.MinValue and <= int.MaxValue:
+                    case raw.SQLITE_INTEGER when SqliteColumns.Int64(row, 2) is var v && v is >= int.MinValue and <= int.MaxValue:
                         into.SetRead(key, true, (int)v, default, null);
                         break;
                     default:
@@ -41,9 +43,9 @@ internal static class PreferenceRows
                         break;
                 }
             }
-            else if (kind == 1 && raw.sqlite3_column_type(statement, 3) is raw.SQLITE_TEXT or raw.SQLITE_NULL)
+            else if (kind == 1 && SqliteColumns.Type(row, 3) is raw.SQLITE_TEXT or raw.SQLITE_NULL)
             {
-                into.SetRead(key, false, 0, raw.sqlite3_column_blob(statement, 3), null);
+                into.SetRead(key, false, 0, SqliteColumns.Bytes(row, 3), null);
             }
             else
             {

@@ -171,7 +171,7 @@ public sealed partial class PreferenceStore
             StoreLayout.Execute(candidate, null, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;");
             try
             {
-                LoadPreferences(candidate);
+                LoadPreferences(file);
             }
             finally
             {
@@ -246,7 +246,7 @@ public sealed partial class PreferenceStore
             StoreLayout.Migrate(memory);
         }
 
-        LoadPreferences(memory);
+        ReadPreferences(memory.Handle!);
         Adopt(memory);
         return loaded;
     }
@@ -275,12 +275,22 @@ public sealed partial class PreferenceStore
     }
 
     /// <summary>
+    /// Reads every preference of the save file into memory, on a read-only connection of its own that only this
+    /// thread uses, so SQLite takes no lock for each value read (the store's own connection may be used from more
+    /// than one thread, so it keeps them).
+    /// </summary>
+    private void LoadPreferences(string file)
+    {
+        using var db = SqliteColumns.OpenToRead(file, busySeconds);
+        ReadPreferences(db);
+    }
+
+    /// <summary>
     /// Reads every preference into memory straight from SQLite's rows (100,000 dolls are 2.8 million keys: no
     /// object is made for a key, and each distinct text once). A damaged page stops the read with its error.
     /// </summary>
-    private void LoadPreferences(SqliteConnection c)
+    private void ReadPreferences(sqlite3 db)
     {
-        var db = c.Handle!;
         Check(db, raw.sqlite3_prepare_v2(db, $"SELECT key, kind, int_value, text_value FROM {PreferencesTable};", out var statement));
         values.BeginRead();
         using (statement)

@@ -27,9 +27,7 @@ internal static class StoreSalvage
             {
                 try
                 {
-                    using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-                    c.Open();
-                    var db = c.Handle!;
+                    using var db = SqliteColumns.OpenToRead(file, busySeconds: 30);
                     var rc = raw.sqlite3_prepare_v2(db, $"SELECT key, kind, int_value, text_value FROM {PreferenceStore.PreferencesTable} ORDER BY key {order};", out var statement);
                     using (statement)
                     {

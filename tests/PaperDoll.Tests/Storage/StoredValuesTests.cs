@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging.Abstractions;
 using PaperDoll.Platform.Storage;
 using PaperDoll.Tests.Support;
@@ -117,6 +118,58 @@ public sealed class StoredValuesTests
 
         using var last = PreferenceStore.Open(folder.Path, NullLogger.Instance);
         AssertHolds(last, expected);
+    }
+
+    /// <summary>A row as another program (or an older game) could have stored it: its kind, its two values in SQL, and what the game reads.</summary>
+    public static TheoryData<string, string, string, PreferenceValue> StoredRows => new()
+    {
+        { "0", "42", "NULL", PreferenceValue.Of(42) },
+        { "0", "-2147483648", "'ignored'", PreferenceValue.Of(int.MinValue) },
+        { "0", "NULL", "NULL", PreferenceValue.Of(0) },
+        { "0", "1099511627776", "NULL", PreferenceValue.Odd("1099511627776") },
+        { "0", "3.7", "NULL", PreferenceValue.Odd("3.7") },
+        { "0", "'three'", "NULL", PreferenceValue.Odd("\"three\"") },
+        { "0", "X'0102'", "NULL", PreferenceValue.Odd("2 bytes") },
+        { "1", "NULL", "'Hat-2'", PreferenceValue.Of("Hat-2") },
+        { "1", "7", "''", PreferenceValue.Of(string.Empty) },
+        { "1", "NULL", "NULL", PreferenceValue.Of(string.Empty) },
+        { "1", "NULL", "CAST(X'6100C3A9' AS TEXT)", PreferenceValue.Of("a\0é") },
+        { "1", "NULL", "X'00'", PreferenceValue.Odd("1 bytes") },
+        { "2", "5", "'five'", PreferenceValue.Odd("5") },
+        { "'one'", "NULL", "'Hat-2'", PreferenceValue.Odd("nothing") },
+    };
+
+    /// <summary>
+    /// Each row is read as it is stored, whatever its kind, whether its key is a doll's (a name and a number) or any
+    /// other, and whichever of several hundred rows around it: the start reads the columns straight from SQLite.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoredRows))]
+    public void EveryStoredRowIsReadAsItIsStored(string kind, string intValue, string textValue, PreferenceValue expected)
+    {
+        using var folder = new TempFolder();
+        using (var store = PreferenceStore.Open(folder.Path, NullLogger.Instance))
+        {
+            for (var doll = 1; doll <= 300; doll++)
+            {
+                store.SetString($"HatL{doll}", $"Hat-{doll % 5}");
+            }
+
+            store.Commit();
+        }
+
+        using (var c = new SqliteConnection($"Data Source={Path.Combine(folder.Path, PreferenceStore.FileName)};Pooling=False"))
+        {
+            c.Open();
+            using var write = c.CreateCommand();
+            write.CommandText = $"INSERT OR REPLACE INTO preferences (key, kind, int_value, text_value) VALUES ('HatL150', {kind}, {intValue}, {textValue}), ('stored', {kind}, {intValue}, {textValue})";
+            write.ExecuteNonQuery();
+        }
+
+        using var again = PreferenceStore.Open(folder.Path, NullLogger.Instance);
+        Assert.Equal(SaveMode.Saving, again.Mode);
+        Assert.Equal((expected, expected), (again.Get("HatL150"), again.Get("stored")));
+        Assert.Equal(("Hat-4", "Hat-1", 301), (again.GetString("HatL149"), again.GetString("HatL151"), again.Count));
     }
 
     private static void Write(PreferenceStore store, string key, object value)
