@@ -88,8 +88,9 @@ internal sealed class FontLibrary : IDisposable
     public bool Has(int codepoint) => present.Contains(codepoint);
 
     /// <summary>
-    /// <paramref name="text"/> as it is drawn: each character the font lacks replaced by the placeholder (the same
-    /// string when it has them all). A line break is the layout's, not a glyph's, so it stays.
+    /// <paramref name="text"/> as it is drawn: each character the font lacks replaced by the placeholder, a no-break
+    /// space it lacks by a space (the same string when it has them all). A line break is the layout's, not a glyph's,
+    /// so it stays.
     /// </summary>
     public string Shown(string text)
     {
@@ -115,6 +116,11 @@ internal sealed class FontLibrary : IDisposable
             if (Draws(rune.Value))
             {
                 shown.Append(rune.ToString());
+            }
+            else if (IsNoBreakSpace(rune.Value))
+            {
+                // Only a font without it (raylib's own, when no file can be read): a plain space still reads right.
+                shown.Append(' ');
             }
             else
             {
