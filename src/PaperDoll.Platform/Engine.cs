@@ -386,6 +386,7 @@ public sealed class Engine : IDisposable
         Hover.Reset();
         Focus.Reset();
         Camera = new StageCamera();
+        Notices.Place = NoticePlace.Screen;
         build(this);
         Layout();
         Objects.FlushStarts();

@@ -59,6 +59,9 @@ internal static class UiArt
         sink.Png("UI/Button-Close", 128, 128, c => RoundButton(c, 128, Ink.Hex(0xff8f9f), "smallcross", 60));
         sink.Png("UI/Button-Play", 256, 128, c => Pill(c, 256, 128, Ink.Hex(0x8fd8a8), string.Empty, "play")); // its word is the game's label, in the player's language
         sink.Png("UI/Button-Accept", 256, 96, c => Pill(c, 256, 96, Ink.Hex(0xff9ec4), "OK", null));
+
+        // The same pill without a word, at the size a notice's action draws it: the game writes the action's word over it.
+        sink.Png("UI/Button-Pill", 168, 56, c => Pill(c, 168, 56, Ink.Hex(0xff9ec4), null, null));
         sink.Png("UI/Switch-On", 48, 48, c =>
         {
             Ink.Shape(c, Ink.Circle(24, 24, 20), Ink.Hex(0x6fd08a), 3, true, 3);
@@ -112,10 +115,15 @@ internal static class UiArt
         Glyphs.Draw(c, glyph, m, m, glyphSize * size / 100f);
     }
 
-    private static void Pill(SKCanvas c, int w, int h, SKColor color, string word, string? glyph)
+    private static void Pill(SKCanvas c, int w, int h, SKColor color, string? word, string? glyph)
     {
         Ink.Flat(c, Ink.RoundRect(6, 10, w - 12, h - 14, (h - 14) / 2f), Ink.Darken(color, 0.3f), 0);
         Ink.Shape(c, Ink.RoundRect(6, 6, w - 12, h - 14, (h - 14) / 2f), color, 8, true, 4);
+        if (word == null)
+        {
+            return;
+        }
+
         float textX = glyph == null ? w / 2f : (w / 2f) + 24;
         if (glyph != null)
         {

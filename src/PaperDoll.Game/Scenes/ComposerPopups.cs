@@ -90,7 +90,7 @@ public static class ComposerPopups
         var confirmPanel = Shown(kit.Popup(confirm, "ConfirmPanel", 480f, 380f));
         kit.Say(confirmPanel, "Title", "composer.unlock.done", 420f, 60f, Anchor.Top, 0f, -30f, 32f);
         script.AUnlockItem = PreviewSlots(kit, confirmPanel);
-        script.AUnlockItemNo = PopupButton(kit, confirmPanel, "AUnlockItemNo", "UI/Button-Close", 0f, script, nameof(Scene1_Script.AUnlockItemNo_fun));
+        script.AUnlockItemNo = PopupButton(kit, confirmPanel, "AUnlockItemNo", SceneKit.OkButton, 0f, script, nameof(Scene1_Script.AUnlockItemNo_fun));
         script.UnlockItem_A = confirm;
     }
 
@@ -114,7 +114,9 @@ public static class ComposerPopups
 
     private static SceneObject PopupButton(SceneKit kit, SceneObject panel, string name, string sprite, float x, Scene1_Script script, string handler)
     {
-        var button = kit.Button(panel, name, sprite, 88f, 88f, Anchor.Bottom, x, 24f, script, handler);
+        // The one button of the confirmation is the game's OK pill; the offer's are round.
+        var ok = sprite == SceneKit.OkButton;
+        var button = kit.Button(panel, name, sprite, ok ? 224f : 88f, ok ? 84f : 88f, Anchor.Bottom, x, 24f, script, handler);
         button.Get<UiButton>()!.TakesSelection = false;
         return button;
     }

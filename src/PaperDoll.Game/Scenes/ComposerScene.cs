@@ -7,6 +7,7 @@ using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Pictures;
+using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Scenes;
@@ -56,7 +57,11 @@ public static class ComposerScene
         // hangs from high up the screen, so that the first bubbles float above the figures' heads.
         var callouts = kit.Box(canvas, Scene1_Script.CalloutContainerName, 700f, 300f, Anchor.Centre, 0f, 60f);
         callouts.Rect!.Anchor = new Vector2(0.5f, 0.7f);
-        StageTools.Build(kit, canvas, new Bounds2(SideWidth, 0f, Engine.ReferenceWidth - SideWidth, Engine.ReferenceHeight - kit.TopStrip));
+        var stage = new Bounds2(SideWidth, 0f, Engine.ReferenceWidth - SideWidth, Engine.ReferenceHeight - kit.TopStrip);
+        StageTools.Build(kit, canvas, stage);
+
+        // Notices hang from the top of the stage, in the sky: the bin and the bottom of the stage, where the figures stand, stay free.
+        engine.Notices.Place = new NoticePlace(stage, FromTop: true);
         callouts.Add(new PicturePart());
         ComposerPopups.Build(kit, canvas, script);
         ComposerTemplates.Build(kit, script);

@@ -1,5 +1,7 @@
 using PaperDoll.Game.Shell;
+using PaperDoll.Platform;
 using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Scenes;
@@ -21,7 +23,10 @@ public static class ConsentPanel
 
         kit.Button(window, "PolicyButton", "UI/Button-Policy", 96f, 96f, Anchor.BottomLeft, 120f, 40f, screen, nameof(ConsentScreen.Policy));
         kit.Say(window, "PolicyLabel", "consent.policy", 200f, 40f, Anchor.BottomLeft, 222f, 68f, 24f, TextAlign.Left);
-        kit.Button(window, "AcceptButton", "UI/Button-Accept", 224f, 84f, Anchor.BottomRight, -110f, 46f, screen, nameof(ConsentScreen.Accept));
+        kit.Button(window, "AcceptButton", SceneKit.OkButton, 224f, 84f, Anchor.BottomRight, -110f, 46f, screen, nameof(ConsentScreen.Accept));
+
+        // A notice at the start (saving is off) hangs from the top of the screen, clear of OK and the policy.
+        kit.Engine.Notices.Place = new NoticePlace(new Bounds2(0f, 0f, Engine.ReferenceWidth, Engine.ReferenceHeight), FromTop: true);
         return panel;
     }
 }

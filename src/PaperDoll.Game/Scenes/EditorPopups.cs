@@ -35,7 +35,7 @@ internal static class EditorPopups
         var (confirm, confirmPanel, confirmSlots) = UnlockPopup(kit, canvas, "UnlockItem_A", "ConfirmPanel", "editor.unlock.done");
         editor.UnlockItem_A = confirm;
         editor.AUnlockItem = confirmSlots;
-        editor.AUnlockItemNo = PopupButton(kit, confirmPanel, "AUnlockItemNo", "UI/Button-Close", 0f, editor, nameof(Script_Scene2.AUnlockItemNo_fun));
+        editor.AUnlockItemNo = PopupButton(kit, confirmPanel, "AUnlockItemNo", SceneKit.OkButton, 0f, editor, nameof(Script_Scene2.AUnlockItemNo_fun));
     }
 
     /// <summary>A full-screen dimmer holding a panel with a title and one preview slot per lockable panel ("&lt;panel&gt;_BU").</summary>
@@ -61,7 +61,9 @@ internal static class EditorPopups
 
     private static SceneObject PopupButton(SceneKit kit, SceneObject panel, string name, string sprite, float x, Script_Scene2 editor, string handler)
     {
-        var button = kit.Button(panel, name, sprite, 104f, 104f, Anchor.Bottom, x, 28f, editor, handler);
+        // The one button of the confirmation is the game's OK pill; the offer's are round.
+        var ok = sprite == SceneKit.OkButton;
+        var button = kit.Button(panel, name, sprite, ok ? 224f : 104f, ok ? 84f : 104f, Anchor.Bottom, x, 28f, editor, handler);
         button.Get<UiButton>()!.TakesSelection = false;
         return button;
     }

@@ -7,6 +7,7 @@ using PaperDoll.Game.Model;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Scenes;
@@ -26,6 +27,9 @@ public static class EditorScene
     private static readonly Vector2 DollAt = new(-4.55f, -0.42f);
 
     private const float PanelsWidth = 740f;
+
+    /// <summary>Where the left column of round buttons ends.</summary>
+    private const float ButtonColumn = 16f + 88f;
     private const float BarHeight = 200f;
     private const float BarCell = 70f;
     private const int BarColumns = 8;
@@ -110,6 +114,9 @@ public static class EditorScene
         var portrait = editor.Owner.AddBehaviour(new PortraitButton { Doll = doll });
         kit.Button(canvas, "Portrait", "UI/Button-Portrait", 88f, 88f, Anchor.BottomLeft, 16f, 114f, portrait, nameof(PortraitButton.SavePortrait));
         EditorPopups.Build(kit, canvas, editor);
+
+        // Notices stand at the bottom between the round buttons and the panels, over the doll's feet, covering no control.
+        engine.Notices.Place = new NoticePlace(new Bounds2(ButtonColumn, 0f, Engine.ReferenceWidth - 10f - PanelsWidth, Engine.ReferenceHeight - kit.TopStrip));
         kit.Sound(ClickSound.ObjectName, "Sounds/click");
     }
 

@@ -4,6 +4,7 @@ using PaperDoll.Game.Shell;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
+using PaperDoll.Platform.Notices;
 using PaperDoll.Platform.Scene;
 
 namespace PaperDoll.Game.Scenes;
@@ -48,6 +49,9 @@ public static class MainMenuScene
         kit.Say(play, "Label", "menu.play", 160f, 70f, Anchor.Centre, 34f, 2f, 56f).Color = RgbaF.White;
         MainMenuEffects.Decorate(kit);
         QuitPrompt.Build(kit, canvas);
+
+        // Notices hang under the banner's strip left of the button column, over the title, clear of Play.
+        engine.Notices.Place = new NoticePlace(new Bounds2(0f, 0f, 960f, Engine.ReferenceHeight - kit.TopStrip), FromTop: true);
     }
 
     private static SceneObject Holder(Engine engine, string name, float x, float y)

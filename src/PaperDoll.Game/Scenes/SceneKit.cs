@@ -18,6 +18,9 @@ public sealed class SceneKit(Engine engine)
     /// <summary>The strip at the top of the screen that the advertising banner covers; keep controls out of it.</summary>
     public const float BannerHeight = 64f;
 
+    /// <summary>The game's glossy OK pill, for a popup that only needs to be acknowledged.</summary>
+    public const string OkButton = "UI/Button-Accept";
+
     /// <summary>The height kept free at the top of the screen: the banner's strip, or nothing when no banner can show.</summary>
     public float TopStrip => Engine.Ads.KeepsBannerStrip ? BannerHeight : 0f;
 

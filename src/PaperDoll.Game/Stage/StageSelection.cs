@@ -150,6 +150,21 @@ public sealed class StageSelection : SceneBehaviour
         Place();
     }
 
+    /// <summary>The top of the bar's room: the stage's top, or the bottom of the notices hanging from it.</summary>
+    private float Ceiling()
+    {
+        var top = Area.MaxY;
+        if (Engine.Notices.Place.FromTop)
+        {
+            foreach (var notice in Engine.Notices.Shown)
+            {
+                top = MathF.Min(top, notice.View.WorldRect().MinY);
+            }
+        }
+
+        return top;
+    }
+
     /// <summary>The outline round the item's on-screen area, and the bar centred over it (under it when there is no room above).</summary>
     private void Place()
     {
@@ -181,9 +196,10 @@ public sealed class StageSelection : SceneBehaviour
             bar.Size = bar.Size with { X = BarWidth + (writes ? WriteWidth : 0f) };
             var half = bar.Size / 2f;
             var above = b.MaxY + line + (HandleSize / 2f) + 4f + half.Y;
-            var y = above + half.Y <= Area.MaxY ? above : b.MinY - line - (HandleSize / 2f) - 4f - half.Y;
+            var ceiling = Ceiling();
+            var y = above + half.Y <= ceiling ? above : b.MinY - line - (HandleSize / 2f) - 4f - half.Y;
             var x = Math.Clamp(b.Centre.X, Area.MinX + half.X, Area.MaxX - half.X);
-            Bar.Position = new Vector3(x, Math.Clamp(y, Area.MinY + half.Y, Area.MaxY - half.Y), 0f);
+            Bar.Position = new Vector3(x, MathF.Max(Area.MinY + half.Y, MathF.Min(y, ceiling - half.Y)), 0f);
         }
     }
 }

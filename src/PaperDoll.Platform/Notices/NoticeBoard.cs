@@ -30,6 +30,13 @@ public sealed class NoticeBoard
     public const float Gap = 8f;
     public const float FontSize = 20f;
 
+    /// <summary>Below this width a notice's action goes under its words instead of beside them.</summary>
+    public const float NarrowWidth = 600f;
+
+    /// <summary>The action button: the game's glossy pill, with its word over it.</summary>
+    public const float ActionWidth = 168f;
+    public const float ActionHeight = 56f;
+
     /// <summary>The box a notice's picture fits in.</summary>
     public const float PictureWidth = 96f;
     public const float PictureHeight = 72f;
@@ -41,10 +48,10 @@ public sealed class NoticeBoard
     private const int MostLines = 6;
 
     private static readonly RgbaF Ink = new(0.23f, 0.16f, 0.25f, 1f);
-    private static readonly RgbaF ActionColour = new(0.93f, 0.55f, 0.7f, 1f);
 
     private readonly Engine engine;
     private readonly List<Notice> shown = [];
+    private NoticePlace place = NoticePlace.Screen;
 
     internal NoticeBoard(Engine engine)
     {
@@ -57,7 +64,32 @@ public sealed class NoticeBoard
     /// <summary>The layer the notices live on: drawn after the scene's user interface and before the advertising overlay.</summary>
     public SceneObject Layer { get; }
 
-    /// <summary>The notices on screen, oldest first (the oldest sits lowest).</summary>
+    /// <summary>
+    /// Where the notices stand: set by a scene as it is built to a part of the screen that holds none of its
+    /// controls (each load starts again from <see cref="NoticePlace.Screen"/>); the notices on screen move there at once.
+    /// </summary>
+    public NoticePlace Place
+    {
+        get => place;
+        set
+        {
+            if (value == place)
+            {
+                return;
+            }
+
+            place = value;
+            foreach (var n in shown)
+            {
+                Drop(n.View);
+                n.View = Build(n);
+            }
+
+            Arrange();
+        }
+    }
+
+    /// <summary>The notices on screen, oldest first (the oldest sits nearest the edge they stand on).</summary>
     public IReadOnlyList<Notice> Shown => shown;
 
     /// <summary>Raised after the player closes a notice with its "x" (not when it times out or is dismissed by code).</summary>
@@ -174,43 +206,53 @@ public sealed class NoticeBoard
 
     private SceneObject Build(Notice notice)
     {
+        var width = MathF.Min(Width, place.Area.Width - (2f * Margin));
+        var below = notice.Action is not null && width < NarrowWidth;
         var pictureWidth = notice.Picture is null ? 0f : PictureWidth + Gap;
-        var textWidth = Width - 84f - (notice.Action is null ? 0f : 170f) - pictureWidth;
-        var height = Math.Max(Height(notice.Text, textWidth), notice.Picture is null ? 0f : PictureHeight + 24f);
-        var view = Box(Layer, "Notice-" + notice.Id, Width, height, new Vector2(0.5f, 0f));
+        var textWidth = width - 92f - (notice.Action is null || below ? 0f : ActionWidth + 20f) - pictureWidth;
+        var textHeight = Math.Max(Height(notice.Text, textWidth), notice.Picture is null ? 0f : PictureHeight + 24f);
+        var actionRow = below ? ActionHeight + 10f : 0f;
+        var height = textHeight + actionRow;
+        var view = Box(Layer, "Notice-" + notice.Id, width, height, new Vector2(0.5f, place.FromTop ? 1f : 0f));
+        view.Rect!.Anchor = Vector2.Zero;
         view.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Panel"), Fit = ImageFit.Sliced, SliceBorder = 40, Color = RgbaF.White });
 
+        // The words (and the picture) fill the top row; a narrow notice's action has a row of its own under them.
+        var rowMiddle = (actionRow / 2f);
         if (notice.Picture is { } shown)
         {
-            var picture = Box(view, "Picture", PictureWidth, PictureHeight, new Vector2(0f, 0.5f), 22f, 0f);
+            var picture = Box(view, "Picture", PictureWidth, PictureHeight, new Vector2(0f, 0.5f), 22f, rowMiddle);
             picture.Add(new UiImage { Sprite = shown, Fit = ImageFit.Contain, Color = RgbaF.White, CatchesPointer = false });
         }
 
-        var label = Box(view, "Text", textWidth, height - (2f * TextInset), new Vector2(0f, 0.5f), 28f + pictureWidth, 0f);
+        var label = Box(view, "Text", textWidth, textHeight - (2f * TextInset), new Vector2(0f, 0.5f), 28f + pictureWidth, rowMiddle);
         label.Add(new UiText { Text = notice.Text, FontSize = FontSize, Align = TextAlign.Left, Color = Ink });
 
         if (notice.Action is { } action)
         {
-            var button = Box(view, "Action", 150f, 44f, new Vector2(1f, 0.5f), -64f, 0f);
-            button.Add(new UiImage { Color = ActionColour });
+            var button = below
+                ? Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0f), -24f, 16f)
+                : Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0.5f), -64f, 0f);
+            button.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Button-Pill"), Fit = ImageFit.Stretch, Color = RgbaF.White });
             button.Add(new UiButton { TakesSelection = false }).Bind(action.HandlerName, action.Handler);
-            var word = Box(button, "Label", 140f, 40f, new Vector2(0.5f, 0.5f));
-            word.Add(new UiText { Text = action.Label, FontSize = FontSize, Color = new RgbaF(0.98f, 0.96f, 1f, 1f) });
+            var word = Box(button, "Label", ActionWidth - 24f, ActionHeight - 20f, new Vector2(0.5f, 0.5f), 0f, 2f);
+            word.Add(new UiText { Text = action.Label, FontSize = FontSize, Color = Ink });
         }
 
-        var close = Box(view, "Close", 48f, 48f, new Vector2(1f, 0.5f), -12f, 0f);
+        var close = Box(view, "Close", 48f, 48f, new Vector2(1f, 0.5f), -12f, rowMiddle);
         close.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Button-Close"), Fit = ImageFit.Contain, Color = RgbaF.White });
         close.Add(new UiButton { TakesSelection = false }).Bind(CloseHandler, () => Close(notice));
         return view;
     }
 
-    /// <summary>Stacks the notices upward from the bottom edge, the oldest lowest.</summary>
+    /// <summary>Stacks the notices from the edge of their place they stand on, the oldest nearest it.</summary>
     private void Arrange()
     {
+        var area = place.Area;
         var y = Margin;
         foreach (var n in shown)
         {
-            n.View.LocalPosition = new Vector3(0f, y, 0f);
+            n.View.LocalPosition = new Vector3(area.Centre.X, place.FromTop ? area.MaxY - y : area.MinY + y, 0f);
             y += n.View.Rect!.Size.Y + Gap;
         }
     }

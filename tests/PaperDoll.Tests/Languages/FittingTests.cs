@@ -116,11 +116,18 @@ public sealed class FittingTests : IDisposable
         var words = game.Engine.Words;
         var misfits = new List<string>();
         var notices = words.Current.Texts.Keys.Where(k => k.StartsWith("notice.", StringComparison.Ordinal)).ToList();
-        foreach (var key in notices)
+
+        // The composer's notices are wide; the editor's, between its buttons and its panels, are narrow.
+        foreach (var scene in new[] { SceneNames.Composer, SceneNames.Editor })
         {
-            var action = key is "notice.picture.saved" or "notice.portrait.saved" ? new NoticeAction(words["notice.openfolder"], "Notice_Open", () => { }) : null;
-            var notice = game.Engine.Notices.Show("fit", words.Format(key, Samples), action);
-            Check([notice.View], misfits);
+            game.Load(scene);
+            foreach (var key in notices)
+            {
+                var action = key is "notice.picture.saved" or "notice.portrait.saved" ? new NoticeAction(words["notice.openfolder"], "Notice_Open", () => { }) : null;
+                var picture = action is null ? null : game.Engine.Assets.LoadSprite("UI/Tick");
+                var notice = game.Engine.Notices.Show("fit", words.Format(key, Samples), action, picture: picture);
+                Check([notice.View], misfits);
+            }
         }
 
         foreach (var key in ButtonNames.Keys.Distinct())
