@@ -61,7 +61,7 @@ internal static class UiArt
         sink.Png("UI/Button-Accept", 256, 96, c => Pill(c, 256, 96, Ink.Hex(0xff9ec4), "OK", null));
 
         // The same pill without a word, at the size a notice's action draws it: the game writes the action's word over it.
-        sink.Png("UI/Button-Pill", 168, 56, c => Pill(c, 168, 56, Ink.Hex(0xff9ec4), null, null));
+        sink.Png("UI/Button-Pill", 176, 56, c => Pill(c, 176, 56, Ink.Hex(0xff9ec4), null, null));
         sink.Png("UI/Switch-On", 48, 48, c =>
         {
             Ink.Shape(c, Ink.Circle(24, 24, 20), Ink.Hex(0x6fd08a), 3, true, 3);

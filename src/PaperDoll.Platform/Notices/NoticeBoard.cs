@@ -30,11 +30,11 @@ public sealed class NoticeBoard
     public const float Gap = 8f;
     public const float FontSize = 20f;
 
-    /// <summary>Below this width a notice's action goes under its words instead of beside them.</summary>
+    /// <summary>Below this width a notice's picture and action go under its words instead of beside them.</summary>
     public const float NarrowWidth = 600f;
 
     /// <summary>The action button: the game's glossy pill, with its word over it.</summary>
-    public const float ActionWidth = 168f;
+    public const float ActionWidth = 176f;
     public const float ActionHeight = 56f;
 
     /// <summary>The box a notice's picture fits in.</summary>
@@ -206,40 +206,48 @@ public sealed class NoticeBoard
 
     private SceneObject Build(Notice notice)
     {
+        // Wide, the picture, the words and the action stand in one row; narrow, the words have the top row to
+        // themselves and the picture and the action share a row under them.
         var width = MathF.Min(Width, place.Area.Width - (2f * Margin));
-        var below = notice.Action is not null && width < NarrowWidth;
-        var pictureWidth = notice.Picture is null ? 0f : PictureWidth + Gap;
-        var textWidth = width - 92f - (notice.Action is null || below ? 0f : ActionWidth + 20f) - pictureWidth;
-        var textHeight = Math.Max(Height(notice.Text, textWidth), notice.Picture is null ? 0f : PictureHeight + 24f);
-        var actionRow = below ? ActionHeight + 10f : 0f;
-        var height = textHeight + actionRow;
+        var narrow = width < NarrowWidth;
+        var pictureWidth = notice.Picture is null || narrow ? 0f : PictureWidth + Gap;
+        var actionWidth = notice.Action is null || narrow ? 0f : ActionWidth + 16f;
+        var textWidth = width - 84f - actionWidth - pictureWidth;
+        var textHeight = Math.Max(Height(notice.Text, textWidth), pictureWidth > 0f ? PictureHeight + 24f : 0f);
+        var lowRow = !narrow || (notice.Picture is null && notice.Action is null)
+            ? 0f
+            : MathF.Max(notice.Picture is null ? 0f : PictureHeight, notice.Action is null ? 0f : ActionHeight) + 10f;
+        var height = textHeight + lowRow;
         var view = Box(Layer, "Notice-" + notice.Id, width, height, new Vector2(0.5f, place.FromTop ? 1f : 0f));
         view.Rect!.Anchor = Vector2.Zero;
         view.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Panel"), Fit = ImageFit.Sliced, SliceBorder = 40, Color = RgbaF.White });
 
-        // The words (and the picture) fill the top row; a narrow notice's action has a row of its own under them.
-        var rowMiddle = (actionRow / 2f);
+        // The middle of the top row, from the notice's middle; and of the low row, from its bottom.
+        var top = lowRow / 2f;
+        var low = TextInset + ((lowRow - 10f) / 2f);
         if (notice.Picture is { } shown)
         {
-            var picture = Box(view, "Picture", PictureWidth, PictureHeight, new Vector2(0f, 0.5f), 22f, rowMiddle);
+            var picture = narrow
+                ? Box(view, "Picture", PictureWidth, PictureHeight, new Vector2(0f, 0f), 24f, low - (PictureHeight / 2f))
+                : Box(view, "Picture", PictureWidth, PictureHeight, new Vector2(0f, 0.5f), 22f, 0f);
             picture.Add(new UiImage { Sprite = shown, Fit = ImageFit.Contain, Color = RgbaF.White, CatchesPointer = false });
         }
 
-        var label = Box(view, "Text", textWidth, textHeight - (2f * TextInset), new Vector2(0f, 0.5f), 28f + pictureWidth, rowMiddle);
+        var label = Box(view, "Text", textWidth, textHeight - (2f * TextInset), new Vector2(0f, 0.5f), 28f + pictureWidth, top);
         label.Add(new UiText { Text = notice.Text, FontSize = FontSize, Align = TextAlign.Left, Color = Ink });
 
         if (notice.Action is { } action)
         {
-            var button = below
-                ? Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0f), -24f, 16f)
+            var button = narrow
+                ? Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0f), -24f, low - (ActionHeight / 2f))
                 : Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0.5f), -64f, 0f);
             button.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Button-Pill"), Fit = ImageFit.Stretch, Color = RgbaF.White });
             button.Add(new UiButton { TakesSelection = false }).Bind(action.HandlerName, action.Handler);
-            var word = Box(button, "Label", ActionWidth - 24f, ActionHeight - 20f, new Vector2(0.5f, 0.5f), 0f, 2f);
+            var word = Box(button, "Label", ActionWidth - 28f, ActionHeight - 22f, new Vector2(0.5f, 0.5f), 0f, 2f);
             word.Add(new UiText { Text = action.Label, FontSize = FontSize, Color = Ink });
         }
 
-        var close = Box(view, "Close", 48f, 48f, new Vector2(1f, 0.5f), -12f, rowMiddle);
+        var close = Box(view, "Close", 48f, 48f, new Vector2(1f, 0.5f), -12f, top);
         close.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Button-Close"), Fit = ImageFit.Contain, Color = RgbaF.White });
         close.Add(new UiButton { TakesSelection = false }).Bind(CloseHandler, () => Close(notice));
         return view;

@@ -5,7 +5,7 @@ namespace PaperDoll.Platform.Notices;
 /// <summary>
 /// Where a scene lets its notices stand: a part of the screen (reference pixels, y up) that holds none of its
 /// controls, and whether they hang down from its top or stack up from its bottom. Notices keep to its width,
-/// centred in it, and grow taller (the action under the words) where it is narrow.
+/// centred in it, and grow taller (the picture and the action under the words) where it is narrow.
 /// </summary>
 public readonly record struct NoticePlace(Bounds2 Area, bool FromTop = false)
 {
