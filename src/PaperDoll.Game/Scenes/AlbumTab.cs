@@ -15,7 +15,9 @@ public static class AlbumTab
     public const string PanelName = "Album_Panel";
     public const string Icon = "Album";
 
-    private static readonly Vector2 Cell = new(104f, 68f);
+    // One picture a row, as big as its thumbnail is kept (144 px tall), beside a strip for its delete button, which so covers none of it.
+    private static readonly Vector2 Cell = new(218f, 170f);
+    private const float DeleteStrip = 44f;
 
     /// <summary>Builds it all into the props <paramref name="column"/>; returns the album panel for the tab bar to switch.</summary>
     public static SceneObject Build(SceneKit kit, SceneObject canvas, SceneObject column, float panelHeight)
@@ -37,10 +39,10 @@ public static class AlbumTab
 
         // Inside the column's frame, like the prop panels.
         var width = column.Rect!.Size.X - (2f * SceneKit.PanelRim);
-        album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, Cell, columns: 2, spacing: 10f);
+        album.Grid = kit.ScrollGrid(column, PanelName, width, panelHeight, Anchor.Bottom, 0f, SceneKit.PanelRim, Cell, columns: 1, spacing: 10f);
         var panel = album.Grid.Parent!;
         album.Empty = kit.Say(panel, "Empty", "album.empty", width - 50f, 120f, Anchor.Top, 0f, -20f, 22f).Owner;
-        album.Tile = Tile(kit, "AlbumTile", Cell, album, nameof(AlbumPanel.OpenPicture), nameof(AlbumPanel.DeletePicture));
+        album.Tile = Tile(kit, "AlbumTile", Cell, album, nameof(AlbumPanel.OpenPicture), nameof(AlbumPanel.DeletePicture), DeleteStrip);
         album.ReplacePopup = Question(kit, canvas, "ReplaceStage", "album.replace.question", album,
             nameof(AlbumPanel.ReplaceStageYes), nameof(AlbumPanel.ReplaceStageNo));
         album.DeletePopup = Question(kit, canvas, "DeletePicture", "album.delete.question", album,
@@ -49,15 +51,28 @@ public static class AlbumTab
         return panel;
     }
 
-    /// <summary>A picture tile: a card frame, child 0 the thumbnail (pressed to call <paramref name="open"/>), child 1 the delete button.</summary>
-    internal static SceneObject Tile(SceneKit kit, string name, Vector2 cell, SceneBehaviour target, string open, string delete)
+    /// <summary>
+    /// A picture tile: a card frame, child 0 the thumbnail (pressed to call <paramref name="open"/>), child 1 the
+    /// delete button: in a <paramref name="strip"/> of its own at the right, or, without one, over the top right corner.
+    /// </summary>
+    internal static SceneObject Tile(SceneKit kit, string name, Vector2 cell, SceneBehaviour target, string open, string delete, float strip = 0f)
     {
         var tile = kit.Engine.CreateTemplate(name);
         tile.Rect = new UiRect { Size = cell, Anchor = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f) };
         kit.Image(tile, "UI/Card");
-        var thumbnail = kit.Picture(tile, "Thumbnail", null, cell.X - 14f, cell.Y - 14f, Anchor.Centre, 0f, 0f, ImageFit.Contain);
+        // A big picture keeps off the card's rim; a small one may go nearer it.
+        var inset = strip > 0f ? 13f : 7f;
+        var thumbnail = kit.Picture(tile, "Thumbnail", null, cell.X - (2f * inset) - strip, cell.Y - (2f * inset), Anchor.Left, inset, 0f, ImageFit.Contain);
         thumbnail.Add(new UiButton()).Bind(target, open);
-        kit.Button(tile, "Delete", "UI/Button-Delete", 32f, 32f, Anchor.TopRight, 4f, 4f, target, delete).UiOrder = 1;
+        if (strip > 0f)
+        {
+            kit.Button(tile, "Delete", "UI/Button-Delete", strip - 4f, strip - 4f, Anchor.TopRight, -7f, -10f, target, delete).UiOrder = 1;
+        }
+        else
+        {
+            kit.Button(tile, "Delete", "UI/Button-Delete", 32f, 32f, Anchor.TopRight, 4f, 4f, target, delete).UiOrder = 1;
+        }
+
         return tile;
     }
 

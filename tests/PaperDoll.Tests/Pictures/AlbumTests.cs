@@ -142,6 +142,29 @@ public sealed class AlbumTests
         Assert.True(File.Exists(file));
     }
 
+    /// <summary>The album's pictures are big enough to tell apart, and each one's delete button covers none of it.</summary>
+    [Fact]
+    public void EachPictureIsShownLargeWithItsDeleteButtonBesideIt()
+    {
+        using var album = new AlbumGame("Scene1", Characters(Two));
+        var game = album.Game;
+        game.Run("press SavePicture", "wait 0.1", "press SavePicture", "wait 0.1", "press Album_Panel_Button/Icon", "wait 0.1");
+        foreach (var entry in PictureAlbum.Of(game.Engine).Entries)
+        {
+            var thumbnail = game.Find($"Picture-{entry.Id}/Thumbnail");
+            var box = thumbnail.WorldRect();
+            var sprite = thumbnail.Get<UiImage>()!.Sprite!;
+            var fit = MathF.Min(box.Width / sprite.PixelWidth, box.Height / sprite.PixelHeight);
+            var (w, h) = (sprite.PixelWidth * fit, sprite.PixelHeight * fit);
+            var drawn = new PaperDoll.Platform.Scene.Bounds2(box.Centre.X - (w / 2f), box.Centre.Y - (h / 2f), box.Centre.X + (w / 2f), box.Centre.Y + (h / 2f));
+            var delete = game.Find($"Picture-{entry.Id}/Delete").WorldRect();
+
+            Assert.True(MathF.Max(w, h) >= 140f, $"picture {entry.Id} is shown {w:0}×{h:0}");
+            Assert.False(delete.MinX < drawn.MaxX && drawn.MinX < delete.MaxX && delete.MinY < drawn.MaxY && drawn.MinY < delete.MaxY,
+                $"picture {entry.Id}'s delete button {delete} covers the picture {drawn}");
+        }
+    }
+
     [Fact]
     public void SavedPicturesAreToldWithAButtonToTheirFolderAndAFolderThatCannotBeWrittenLosesNothing()
     {
