@@ -14,7 +14,14 @@ namespace PaperDoll.Game.Scenes;
 /// </summary>
 public static class ComposerTemplates
 {
-    public static readonly Vector2 CardSize = new(107f, 157f);
+    /// <summary>
+    /// A gallery card: her number in a strip across the top, her buttons in a strip across the bottom and the whole
+    /// doll canvas between them, so neither the number nor a button covers any of her (a bun, a hat, her shoes).
+    /// </summary>
+    public static readonly Vector2 CardSize = new(107f, 206f);
+
+    private const float CardTopStrip = 32f;
+    private const float CardBottomStrip = 40f;
 
     /// <summary>The stage figure's scale: the 7.2-unit doll canvas stands 3.6 units tall on the stage.</summary>
     public const float FigureScale = 0.5f;
@@ -39,7 +46,9 @@ public static class ComposerTemplates
         card.Rect = new UiRect { Size = CardSize, Pivot = new Vector2(0.5f, 0.5f), Anchor = new Vector2(0.5f, 0.5f) };
         kit.Image(card, "UI/Card");
         card.Add(new UiButton());
-        DollBuilder.BuildCardLayers(kit, card, new Vector2(94f, 141f), 0f, 5f);
+        // The doll canvas is 2 wide to 3 tall.
+        var dollHeight = CardSize.Y - CardTopStrip - CardBottomStrip;
+        DollBuilder.BuildCardLayers(kit, card, new Vector2(dollHeight * 2f / 3f, dollHeight), 0f, (CardBottomStrip - CardTopStrip) / 2f);
 
         // The controls draw over the doll's layers.
         const int overDoll = 100;

@@ -55,6 +55,25 @@ public sealed class GalleryTests
         }
     }
 
+    /// <summary>A card shows the whole doll: her canvas lies inside the card, clear of her number and of every button on it.</summary>
+    [Fact]
+    public void ACardShowsTheWholeDollClearOfItsNumberAndButtons()
+    {
+        using var game = OpenComposer(Dressed, ["HB_A=BH-5-a", "HB_B=BH-5-b", "WingL=Wing-1", "ShoesL=Shoes-9"]);
+        foreach (var card in Cards(game))
+        {
+            var box = card.WorldRect();
+            var doll = card.Child(SlotTable.SkinColour.CardChild).WorldRect();
+            Assert.True(doll.MinX >= box.MinX + 4f && doll.MaxX <= box.MaxX - 4f && doll.MinY >= box.MinY + 4f && doll.MaxY <= box.MaxY - 4f,
+                $"the doll {doll} runs out of her card {box}");
+            foreach (var name in new[] { "Index", "Edit", "Copy", "Delete" })
+            {
+                var part = card.Children.Single(c => c.Name == name).WorldRect();
+                Assert.False(part.MinX < doll.MaxX && doll.MinX < part.MaxX && part.MinY < doll.MaxY && doll.MinY < part.MaxY, $"{name} {part} covers the doll {doll}");
+            }
+        }
+    }
+
     [Fact]
     public void AValueNamingNoSpriteOrADamagedColourShowsTheSlotEmpty()
     {
