@@ -28,6 +28,15 @@ internal static class UiArt
         sink.Png("Item-Icon", 128, 128, c => Tile(c, false));
         sink.Png("select", 128, 128, c => Tile(c, true));
 
+        // The dress form the wardrobe shows tops on: the doll's torso in a soft shade of the tile, on the doll's canvas.
+        sink.Png("UI/DressForm", DollShape.Width, DollShape.Height, c =>
+        {
+            // Cut straight below the waist, as a dress form stands: no band of it shows under a shirt's hem.
+            var torso = Ink.Intersect(DollShape.Torso(), Ink.RoundRect(0, 0, DollShape.Width, 468, 0));
+            Ink.Flat(c, torso, Ink.Hex(0xd8cbe9), 0);
+            Ink.Line2(c, torso, Ink.Hex(0xab97cc), 4.5f);
+        });
+
         // The chosen tile's tick, a badge of its own that the tile draws over the item's picture.
         sink.Png("UI/Tick", 48, 48, c =>
         {

@@ -47,6 +47,10 @@ internal static class ScenePictures
                 && UiBox.Of(o, rect).Size is { X: > 0f, Y: > 0f } box)
             {
                 tiles.Add((sprite, image.FrameWith, box));
+                if (image.Backing is { } backing)
+                {
+                    tiles.Add((backing, sprite, box));
+                }
             }
         }
 

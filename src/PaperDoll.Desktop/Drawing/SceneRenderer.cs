@@ -321,15 +321,23 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var tint = ToColor(image.Color with { A = image.Color.A * alpha });
         if (image.Fit == ImageFit.ContainContent && image.Sprite is { } framed)
         {
-            // An item tile shows its thumbnail; one not made yet is made before this frame is shown, and the frame
-            // drawn again. Its full picture is drawn only when no thumbnail can be made of it.
-            if (!thumbnails.TryGet(framed, image.FrameWith, box.Size, out var thumbnail))
+            // An item tile shows its thumbnail (over its backing's, made with the same frame); one not made yet is
+            // made before this frame is shown, and the frame drawn again. Its full picture is drawn only when no
+            // thumbnail can be made of it.
+            Texture2D? under = null;
+            var backingReady = image.Backing is not { } backing || thumbnails.TryGet(backing, framed, box.Size, out under);
+            if (!thumbnails.TryGet(framed, image.FrameWith, box.Size, out var thumbnail) || !backingReady)
             {
                 return;
             }
 
             if (thumbnail is { } made)
             {
+                if (under is { } form)
+                {
+                    DrawThumbnail(draws, box, form, image.FlipX ^ (box.MirrorX && !image.Upright), tint);
+                }
+
                 DrawThumbnail(draws, box, made, image.FlipX ^ (box.MirrorX && !image.Upright), tint);
                 return;
             }

@@ -40,6 +40,9 @@ public static class EditorScene
     private static readonly Vector2 ItemCell = new(102f, 102f);
     private static readonly Vector2 HairSwatchCell = new(50f, 50f);
 
+    /// <summary>The dress form tops are shown on in their tiles: the doll's torso, on the doll's canvas.</summary>
+    public const string DressForm = "UI/DressForm";
+
     /// <summary>Where the editor keeps the item objects of each lockable panel (by folder), for its lock restore.</summary>
     private static readonly Dictionary<string, Action<Script_Scene2, SceneObject[]>> LockableItems = new(StringComparer.Ordinal)
     {
@@ -202,7 +205,7 @@ public static class EditorScene
         var items = category.ItemsFrom(kit.ItemsOf(folder)).ToArray();
         var tiles = items
             .Select((item, i) => kit.ItemTile(container, SceneKit.ItemObjectName(item), folder, item, ItemCell, editor, category.Handler,
-                lockable && SceneKit.StartsLocked(folder, i), detailItem: HairDetails(category, item)))
+                lockable && SceneKit.StartsLocked(folder, i), detailItem: HairDetails(category, item), backing: Backing(category)))
             .ToArray();
         for (var i = 0; i < tiles.Length; i++)
         {
@@ -238,6 +241,13 @@ public static class EditorScene
             .Where(p => p.First.Slot.Kind == SlotKind.HairPair)
             .SelectMany(p => p.Second.Child(0).Children)
             .Select(tile => tile.Child(0).Get<UiImage>()!)];
+
+    /// <summary>
+    /// What an item's thumbnail is shown on: tops (shirts and jackets) on the dress form, so that a short one (a
+    /// bolero, a crop top) is seen where it is worn rather than as loose shapes; nothing for the others.
+    /// </summary>
+    private static string? Backing(EditorCategory category) =>
+        ReferenceEquals(category.Slot, SlotTable.Shirt) || ReferenceEquals(category.Slot, SlotTable.Jacket) ? DressForm : null;
 
     /// <summary>A hair style's other half, shown over its thumbnail; null for every other item.</summary>
     private static string? HairDetails(EditorCategory category, string item) =>

@@ -195,9 +195,11 @@ public sealed class SceneKit(Engine engine)
     /// <paramref name="handler"/>) and child 1 the lock cover (bound to <paramref name="lockHandler"/>), shown and
     /// the item button disabled when <paramref name="locked"/>. An item drawn in two halves (a hair style) names its
     /// other half in <paramref name="detailItem"/>: the button's child "Details" shows it over the item, framed with it.
+    /// An item shown on a <paramref name="backing"/> (a top on the dress form) has it drawn under its thumbnail, framed with it.
     /// </summary>
     public SceneObject ItemTile(SceneObject container, string objectName, string folder, string itemName, Vector2 cell,
-        SceneBehaviour target, string handler, bool locked = false, string lockHandler = "BUnlock_fun", string? detailItem = null)
+        SceneBehaviour target, string handler, bool locked = false, string lockHandler = "BUnlock_fun", string? detailItem = null,
+        string? backing = null)
     {
         ArgumentNullException.ThrowIfNull(container);
         var tile = Box(container, objectName, cell.X, cell.Y, Anchor.TopLeft);
@@ -212,6 +214,11 @@ public sealed class SceneKit(Engine engine)
             detailImage.CatchesPointer = false;
             detailImage.FrameWith = itemImage.Sprite;
             itemImage.FrameWith = detailImage.Sprite;
+        }
+        else if (backing is not null && item.Get<UiImage>() is { } image)
+        {
+            image.Backing = Engine.Assets.LoadSprite(backing);
+            image.FrameWith = image.Backing;
         }
 
         var button = item.Add(new UiButton());

@@ -35,6 +35,12 @@ public sealed class UiImage : SceneComponent
     /// </summary>
     public Sprite? FrameWith { get; set; }
 
+    /// <summary>
+    /// For a thumbnail: a picture on the same canvas drawn under this one in the same box (the dress form a top is
+    /// shown on), framed with <see cref="FrameWith"/>, which names it too, so that the two line up as on the doll.
+    /// </summary>
+    public Sprite? Backing { get; set; }
+
     /// <summary>Whether the image catches the pointer (and so covers what is under it).</summary>
     public bool CatchesPointer { get; set; } = true;
 
@@ -48,6 +54,7 @@ public sealed class UiImage : SceneComponent
         Fit = Fit,
         SliceBorder = SliceBorder,
         FrameWith = FrameWith,
+        Backing = Backing,
         CatchesPointer = CatchesPointer,
         Enabled = Enabled,
     };

@@ -57,6 +57,13 @@ public sealed class ThumbnailTests
                 faults.Add($"{sprite.Path} is blown up {plan.Scale:0.0}× (soft and blocky)");
             }
 
+            // A top is seen where it is worn: its thumbnail spans the torso from the shoulders to the waist, the
+            // dress form drawn under it, so a short one (a bolero of puffed shoulders, a crop top) is no loose shapes.
+            if (IsTop(sprite) && (plan.Frame.Y > ShoulderY || plan.Frame.Y + plan.Frame.Height < WaistY))
+            {
+                faults.Add($"{sprite.Path} is not shown on the torso it is worn on (rows {plan.Frame.Y}–{plan.Frame.Y + plan.Frame.Height} of the doll's canvas)");
+            }
+
             var background = CentreColour(cellSprite.FilePath);
             var contrast = Contrast(thumbnail, image.Color, background);
             if (contrast < 0.05f)
@@ -68,6 +75,13 @@ public sealed class ThumbnailTests
         Assert.True(seen > 20, $"only {seen} thumbnails found in {scene}");
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    /// <summary>The doll's shoulders and waist, in rows of the doll's canvas.</summary>
+    private const int ShoulderY = 334;
+    private const int WaistY = 440;
+
+    private static bool IsTop(PaperDoll.Platform.Assets.Sprite sprite) =>
+        sprite.Path.StartsWith("Shirts/", StringComparison.Ordinal) || sprite.Path.StartsWith("Jacket/", StringComparison.Ordinal);
 
     [Fact]
     public void APairFarApartIsClosedUpButTwoHalvesShownTogetherAreFramedTogether()
