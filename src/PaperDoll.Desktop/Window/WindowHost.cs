@@ -36,6 +36,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     /// <summary>The most frames a second a moving game draws while its window is not the one the player works in.</summary>
     public const int UnfocusedFramesPerSecond = 30;
 
+    private const string NoOffscreenPicture = "The graphics driver cannot draw into an off-screen picture.";
+
     private static readonly TimeSpan LookAtWindowEvery = TimeSpan.FromSeconds(0.25);
 
     private static int openHosts;
@@ -55,8 +57,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     private readonly List<PointerEvent> events = [];
     private readonly List<KeyEvent> keys = [];
     private readonly List<char> typed = [];
-    private readonly RenderTexture2D picture;
-    private readonly RenderTexture2D stagePicture;
+    private readonly OffscreenPicture picture = new(smooth: true);
+    private readonly OffscreenPicture stagePicture = new(smooth: false);
     private readonly FrameTimes frameTimes = new();
     private readonly FramePacer pacer;
     private readonly EventWait wait;
@@ -115,14 +117,6 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
 
             // Escape would close the window at once; the game has its own ways out.
             Raylib.SetExitKey(KeyboardKey.Null);
-            picture = Raylib.LoadRenderTexture(Engine.ReferenceWidth, Engine.ReferenceHeight);
-            if (!Raylib.IsRenderTextureValid(picture))
-            {
-                throw new InvalidOperationException("The graphics driver cannot draw into an off-screen picture.");
-            }
-
-            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-            stagePicture = Raylib.LoadRenderTexture(Engine.ReferenceWidth, Engine.ReferenceHeight);
             audio = new AudioMixer(log);
             fonts = new FontLibrary(log, font);
             thumbnails = new ThumbnailCache();
@@ -155,6 +149,9 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
 
     /// <summary>The times of the last frames, whole frames from input to the swap, without the wait for the next frame.</summary>
     internal FrameTimes FrameTimes => frameTimes;
+
+    /// <summary>How many of the two off-screen pictures (the letterbox's, the stage's) have been made so far.</summary>
+    internal int OffscreenPicturesMade => (picture.Made ? 1 : 0) + (stagePicture.Made ? 1 : 0);
 
     /// <summary>The frames drawn so far (a resting or hidden game steps without drawing).</summary>
     internal long DrawnFrames { get; private set; }
@@ -283,12 +280,17 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             DrawFrame(0);
         }
 
+        if (!picture.Valid)
+        {
+            throw new InvalidOperationException(NoOffscreenPicture);
+        }
+
         if (!pictureCurrent)
         {
             DrawPicture();
         }
 
-        Save(ReadBack(picture), path);
+        Save(ReadBack(picture.Target), path);
     }
 
     /// <summary>Saves the stage alone, as the last frame drew it, as a PNG at <paramref name="path"/>.</summary>
@@ -307,10 +309,10 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     public Image PaintStage()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        Raylib.BeginTextureMode(stagePicture);
+        Raylib.BeginTextureMode(stagePicture.Target);
         renderer.DrawStagePicture(engine);
         Raylib.EndTextureMode();
-        return ReadBack(stagePicture);
+        return ReadBack(stagePicture.Target);
     }
 
     public void Dispose()
@@ -333,8 +335,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         textures.Dispose();
         thumbnails.Dispose();
         audio.Dispose();
-        Raylib.UnloadRenderTexture(picture);
-        Raylib.UnloadRenderTexture(stagePicture);
+        picture.Dispose();
+        stagePicture.Dispose();
         Raylib.CloseWindow();
         buttons?.Dispose();
         openHosts = 0;
@@ -415,9 +417,14 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
     {
         PreloadScene();
         var box = CurrentLetterbox();
-        if (box.IsReferenceSize)
+        if (box.IsReferenceSize || !LetterboxDrawable())
         {
             Raylib.BeginDrawing();
+            if (!box.IsReferenceSize)
+            {
+                Raylib.ClearBackground(Color.Black);
+            }
+
             DrawScene();
             pictureCurrent = false;
         }
@@ -427,8 +434,9 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             DrawPicture();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            var flipped = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
-            Raylib.DrawTexturePro(picture.Texture, flipped, new Rectangle(box.PictureOrigin, box.PictureSize), System.Numerics.Vector2.Zero, 0f, Color.White);
+            var scaled = picture.Target.Texture;
+            var flipped = new Rectangle(0, 0, scaled.Width, -scaled.Height);
+            Raylib.DrawTexturePro(scaled, flipped, new Rectangle(box.PictureOrigin, box.PictureSize), System.Numerics.Vector2.Zero, 0f, Color.White);
         }
 
         Raylib.EndDrawing();
@@ -446,10 +454,25 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         drawn = true;
     }
 
+    /// <summary>
+    /// Whether the letterbox's off-screen picture can be drawn into (made the first time the window is not of the
+    /// reference size); without one, the frame is drawn unscaled into the window's corner, said once in the log.
+    /// </summary>
+    private bool LetterboxDrawable()
+    {
+        if (picture.Made || picture.Valid)
+        {
+            return picture.Valid;
+        }
+
+        log.LogError("{Problem} The game is drawn unscaled into the window's corner.", NoOffscreenPicture);
+        return false;
+    }
+
     /// <summary>Draws the frame at the reference size into the off-screen picture.</summary>
     private void DrawPicture()
     {
-        Raylib.BeginTextureMode(picture);
+        Raylib.BeginTextureMode(picture.Target);
         DrawScene();
         Raylib.EndTextureMode();
         pictureCurrent = true;

@@ -57,7 +57,10 @@ public sealed class WindowHostTests : IDisposable
                 host.Frame(ReadOnlySpan<PointerEvent>.Empty);
             }
 
+            // A window of the reference size is drawn straight into: no off-screen picture is made until a shot asks for one.
+            Assert.Equal(0, host.OffscreenPicturesMade);
             host.Shot(shot);
+            Assert.Equal(1, host.OffscreenPicturesMade);
 
             // A window of another shape changes the bars, not the picture.
             Raylib.SetWindowSize(600, 600);
