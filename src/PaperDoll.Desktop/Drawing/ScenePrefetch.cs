@@ -24,6 +24,12 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
     /// </summary>
     private static readonly ParallelOptions Threads = new() { MaxDegreeOfParallelism = 2 };
 
+    /// <summary>
+    /// Thumbnails are cut one at a time: each is cut from its whole picture, decoded (a background holds 5 MiB while
+    /// it is read), and the next scene's tiles are few enough to be made long before it shows.
+    /// </summary>
+    private static readonly ParallelOptions ThumbnailThreads = new() { MaxDegreeOfParallelism = 1 };
+
     private string? seen;
     private string? next;
 
@@ -82,7 +88,8 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles;
         using (var ahead = engine.BuildAhead(scene))
         {
-            files = ScenePictures.Files(ahead);
+            // What the scene shown has loaded already stays loaded for the next one: decoded again, it would only be let go.
+            files = [.. ScenePictures.Files(ahead).Where(f => !textures.Holds(f))];
             tiles = ScenePictures.Tiles(ahead);
         }
 
@@ -92,7 +99,7 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
             try
             {
                 textures.Prefetch(files, Threads);
-                thumbnails.Prefetch(tiles, Threads);
+                thumbnails.Prefetch(tiles, ThumbnailThreads);
                 HeapSettings.GiveBack();
             }
             catch (Exception e)

@@ -25,6 +25,9 @@ internal sealed class TextureCache(ILogger log) : IDisposable
 
     public int Count => pictures.Count;
 
+    /// <summary>Whether the file's picture is loaded (the window's thread only).</summary>
+    public bool Holds(string file) => pictures.ContainsKey(file);
+
     /// <summary>The sprite's picture, cut to its visible part; decoded now if it is new.</summary>
     public Picture? Get(Sprite sprite)
     {
