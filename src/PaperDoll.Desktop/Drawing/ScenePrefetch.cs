@@ -88,9 +88,10 @@ internal sealed class ScenePrefetch(TextureCache textures, ThumbnailCache thumbn
         IReadOnlyList<(Sprite Sprite, Sprite? Partner, Vector2 Box)> tiles;
         using (var ahead = engine.BuildAhead(scene))
         {
-            // What the scene shown has loaded already stays loaded for the next one: decoded again, it would only be let go.
+            // What is loaded already stays for the next scene (thumbnails are kept until the window closes): made
+            // again, it would only be let go.
             files = [.. ScenePictures.Files(ahead).Where(f => !textures.Holds(f))];
-            tiles = ScenePictures.Tiles(ahead);
+            tiles = [.. ScenePictures.Tiles(ahead).Where(t => !thumbnails.Holds(t.Sprite, t.Partner, t.Box))];
         }
 
         // The pictures first, then the thumbnails: one scene's worth of decoding threads at a time.

@@ -40,6 +40,9 @@ internal sealed class ThumbnailCache : IDisposable
         return false;
     }
 
+    /// <summary>Whether the thumbnail of a sprite for a box of the given size has been made (the window's thread only).</summary>
+    public bool Holds(Sprite sprite, Sprite? partner, Vector2 box) => textures.ContainsKey(KeyOf(sprite, partner, box));
+
     /// <summary>
     /// Cuts the thumbnails of a scene still to come, on worker threads; each is handed to the graphics card by the
     /// next <see cref="UploadPrefetched"/> on the window's thread.
