@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Remakes every picture in docs/shots/ by playing the scripts in docs/shots/scripts/ in the game's window
-# (scripted play, fresh saves for each script). Needs a display; without one it starts Xvfb for the run.
+# (scripted play, fresh saves for each script), then the sheet of them all, docs/shots/contact.png.
+# Needs a display; without one it starts Xvfb for the run.
 # Usage: tools/shots.sh [SCRIPT...]   (default: every script)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -29,3 +30,6 @@ for script in "${scripts[@]}"; do
   PAPERDOLL_Pictures__Folder="$saves/pictures" "$game" --play "$script" --data-dir "$saves" --seed 1
   rm -rf "$saves"
 done
+
+# The sheet of every picture in docs/shots/, remade last so that it shows them as they are now.
+dotnet run --project tools/PaperDoll.ArtGen -c Release -- --shots "$PWD"

@@ -2,11 +2,21 @@ using PaperDoll.ArtGen;
 
 // Paper Doll Studio art generator: redraws every sprite and sound the game ships, plus the
 // contact sheet in docs/art.png. Usage: PaperDoll.ArtGen [repo-root]
-string? root = args.Length > 0 ? Path.GetFullPath(args[0]) : RepoRoot.Find();
+// With --shots first it draws only the sheet of the screenshots, docs/shots/contact.png (tools/shots.sh runs it).
+bool shotsOnly = args.Length > 0 && args[0] == "--shots";
+string[] rest = shotsOnly ? args[1..] : args;
+string? root = rest.Length > 0 ? Path.GetFullPath(rest[0]) : RepoRoot.Find();
 if (root == null || !Directory.Exists(root))
 {
     Console.Error.WriteLine("Could not find the repository root; pass it as the first argument.");
     return 1;
+}
+
+if (shotsOnly)
+{
+    var folder = Path.Combine(root, "docs", "shots");
+    Console.WriteLine($"Wrote {Path.Combine(folder, ShotSheet.FileName)} showing {ShotSheet.Write(folder)} pictures");
+    return 0;
 }
 
 var sink = new AssetSink(Path.Combine(root, "assets"));
