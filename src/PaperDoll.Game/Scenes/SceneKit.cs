@@ -29,6 +29,9 @@ public sealed class SceneKit(Engine engine)
     /// <summary>The drawn rim of a panel frame ("UI/Panel" at its slice border): what a panel holds stays inside it.</summary>
     public const float PanelRim = 26f;
 
+    /// <summary>The drawn rim of a panel frame to its inner dark line: words on a framed button stay inside it.</summary>
+    public const float PanelLine = 18f;
+
     /// <summary>How far inside a scroll view's edges its content is cut off, so it never touches the frame's inner line.</summary>
     public const float ScrollPadding = 4f;
 
@@ -105,7 +108,9 @@ public sealed class SceneKit(Engine engine)
         var image = Image(box, sprite, null, ImageFit.Sliced);
         image.SliceBorder = 40;
         box.Add(new UiButton()).Bind(target, handler);
-        Label(box, "Label", word, width - 16f, height - 8f, Anchor.Centre, 0f, 0f, MathF.Min(34f, height * 0.5f));
+        // The word fits inside the frame's inner line; on a low button it is as large as a line (1.15 of its size) there can be.
+        var inside = new Vector2(width - (2f * (PanelLine + 6f)), height - (2f * PanelLine));
+        Label(box, "Label", word, inside.X, inside.Y, Anchor.Centre, 0f, 0f, MathF.Min(34f, inside.Y / 1.15f));
         return box;
     }
 

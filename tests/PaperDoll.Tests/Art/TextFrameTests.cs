@@ -61,6 +61,11 @@ public sealed class TextFrameTests : IDisposable
             (SceneNames.Editor, "unlocked", Shirt + "\npress BUnlockItemYes\nwait 7"),
             (SceneNames.Editor, "keep question", "press Save"),
             (SceneNames.Editor, Notices, ""),
+            (SceneNames.SplashFill, "splash fill", ""),
+            (SceneNames.Showcase, "showcase", ""),
+            (SceneNames.Effects, "effects", ""),
+            (SceneNames.AdsTest, "advertising test", ""),
+            (SceneNames.Demo, "demo", ""),
         ];
         var data = new TheoryData<string, string, AdMode, string>();
         foreach (var code in CatalogueTests.CodesShipped())
