@@ -51,10 +51,14 @@ public sealed class RandomDollTests
     [Fact]
     public void TheDiceChoosesFromEveryUnlockedItemOfAPanelTheAddedOnesToo()
     {
-        OutfitSlot[] slots = [SlotTable.Eyes, SlotTable.Mouth, SlotTable.EyeBrows, SlotTable.Blush, SlotTable.Shoes, SlotTable.Wings];
+        OutfitSlot[] slots =
+        [
+            SlotTable.Eyes, SlotTable.Mouth, SlotTable.EyeBrows, SlotTable.Blush, SlotTable.Shoes, SlotTable.Wings,
+            SlotTable.Shirt, SlotTable.Jacket, SlotTable.Shorts, SlotTable.Skirt, SlotTable.FullDress,
+        ];
         using var run = new EditorRun(seed: 5);
         var rolled = slots.ToDictionary(s => s, _ => new HashSet<string>(StringComparer.Ordinal));
-        for (var roll = 0; roll < 160; roll++)
+        for (var roll = 0; roll < 400; roll++)
         {
             run.Game.Press("@Dice_btn");
             foreach (var slot in slots)
