@@ -141,7 +141,7 @@ internal sealed class PictureMaker(Func<string> folder, ILogger log, IStagePaint
     {
         if (!Raylib.ExportImage(image, file))
         {
-            throw new IOException($"could not write {Path.GetFileName(file)}");
+            throw new IOException($"the game could not write {Path.GetFileName(file)}");
         }
 
         if (texts is { Count: > 0 })

@@ -49,10 +49,9 @@ public static class PngTextChunk
     /// <summary>
     /// The text (UTF-8) under <paramref name="keyword"/> in the PNG <paramref name="file"/>, at most
     /// <paramref name="mostBytes"/> long; throws <see cref="FormatException"/>, saying why in words for the player
-    /// (<paramref name="what"/> names the text: "doll"), when the file is not a PNG, carries no such text, or
-    /// its chunks break the limits.
+    /// (the text is a doll), when the file is not a PNG, carries no such text, or its chunks break the limits.
     /// </summary>
-    public static ReadOnlyMemory<byte> Find(ReadOnlyMemory<byte> file, string keyword, int mostBytes, string what)
+    public static ReadOnlyMemory<byte> Find(ReadOnlyMemory<byte> file, string keyword, int mostBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(keyword);
         var bytes = file.Span;
@@ -78,7 +77,7 @@ public static class PngTextChunk
 
             if (type.SequenceEqual("IEND"u8))
             {
-                throw new FormatException($"the picture carries no {what}");
+                throw new FormatException("the picture carries no doll");
             }
 
             var data = file.Slice(at + 8, (int)length);
@@ -86,15 +85,15 @@ public static class PngTextChunk
             {
                 if (length > keyword.Length + 5 + mostBytes)
                 {
-                    throw new FormatException($"its {what} is far too large to be one");
+                    throw new FormatException("its doll is far too big to be a real doll");
                 }
 
                 if (BinaryPrimitives.ReadUInt32BigEndian(bytes[(at + 8 + (int)length)..]) != Crc32.HashToUInt32(bytes.Slice(at + 4, 4 + (int)length)))
                 {
-                    throw new FormatException($"its {what} is damaged");
+                    throw new FormatException("its doll is damaged");
                 }
 
-                return Text(data, keyword, what);
+                return Text(data, keyword);
             }
 
             at += 12 + (int)length;
@@ -150,13 +149,13 @@ public static class PngTextChunk
         data.Length > keyword.Length && Encoding.Latin1.GetString(data[..keyword.Length]) == keyword && data[keyword.Length] == 0;
 
     /// <summary>The text of an iTXt chunk written as the game writes it: uncompressed, with a language tag and a translated keyword.</summary>
-    private static ReadOnlyMemory<byte> Text(ReadOnlyMemory<byte> data, string keyword, string what)
+    private static ReadOnlyMemory<byte> Text(ReadOnlyMemory<byte> data, string keyword)
     {
         var span = data.Span;
         var at = keyword.Length + 1;
         if (span.Length < at + 2 || span[at] != 0)
         {
-            throw new FormatException($"its {what} is packed in a way this game does not read");
+            throw new FormatException("its doll is packed in a way this game does not read");
         }
 
         at += 2;
@@ -165,7 +164,7 @@ public static class PngTextChunk
             var end = span[at..].IndexOf((byte)0);
             if (end < 0)
             {
-                throw new FormatException($"its {what} is damaged");
+                throw new FormatException("its doll is damaged");
             }
 
             at += end + 1;

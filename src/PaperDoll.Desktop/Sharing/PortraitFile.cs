@@ -34,7 +34,7 @@ public static class PortraitFile
 
         try
         {
-            var text = PngTextChunk.Find(bytes, DollPortrait.Keyword, SharedDollJson.MostBytes, "doll");
+            var text = PngTextChunk.Find(bytes, DollPortrait.Keyword, SharedDollJson.MostBytes);
             return (SharedDollJson.Read(text.Span), string.Empty);
         }
         catch (FormatException e)

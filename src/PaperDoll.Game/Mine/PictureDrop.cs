@@ -3,6 +3,7 @@ using PaperDoll.Game.Scenes;
 using PaperDoll.Platform;
 using PaperDoll.Platform.Components;
 using PaperDoll.Platform.Input;
+using PaperDoll.Platform.Languages;
 
 namespace PaperDoll.Game.Mine;
 
@@ -15,6 +16,9 @@ public sealed class PictureDrop : IFileDropHandler
 {
     public const string NoticeId = "my-pictures";
     public const string RefusedNoticeId = "my-pictures-refused";
+
+    /// <summary>One file refused and why: "{file}: {why}".</summary>
+    public const string RefusedFileKey = "notice.mine.refused.file";
 
     private const double AddedSeconds = 6;
     private const int MostNamed = 3;
@@ -60,10 +64,10 @@ public sealed class PictureDrop : IFileDropHandler
             engine.Notices.Show(NoticeId, added == 1 ? engine.Words["notice.mine.added.one"] : engine.Words.Format("notice.mine.added.many", ("count", added)), seconds: AddedSeconds);
         }
 
-        var refused = results.Where(r => r.Picture is null).Select(r => $"{Path.GetFileName(r.File)}: {engine.Words.FromEnglish(r.Problem)}").ToList();
+        var refused = results.Where(r => r.Picture is null).Select(r => engine.Words.Format(RefusedFileKey, ("file", Path.GetFileName(r.File)), ("why", engine.Words.FromEnglish(r.Problem)))).ToList();
         if (refused.Count > 0)
         {
-            var named = string.Join("; ", refused.Take(MostNamed));
+            var named = string.Join(engine.Words[Words.SemicolonKey], refused.Take(MostNamed));
             if (refused.Count > MostNamed)
             {
                 named = engine.Words.Format("notice.mine.refused.more", ("files", named), ("count", refused.Count - MostNamed));

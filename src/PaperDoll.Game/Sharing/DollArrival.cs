@@ -1,6 +1,8 @@
 using PaperDoll.Game.Composer;
+using PaperDoll.Game.Languages;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform;
+using PaperDoll.Platform.Languages;
 
 namespace PaperDoll.Game.Sharing;
 
@@ -35,12 +37,12 @@ public static class DollArrival
     public static void Refuse(Engine engine, string file, string why)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Notices.Show(NoticeId, engine.Words.Format("notice.doll.refused", ("file", Path.GetFileName(file)), ("why", engine.Words.FromEnglish(why))));
+        engine.Notices.Show(NoticeId, engine.Words.Format("notice.doll.refused", ("file", Path.GetFileName(file)), ("why", SlotWords.Say(engine.Words, why))));
     }
 
     private static string Names(Engine engine, IReadOnlyList<string> missing)
     {
-        var named = string.Join(", ", missing.Take(MostNamed));
+        var named = string.Join(engine.Words[Words.CommaKey], missing.Take(MostNamed));
         return missing.Count > MostNamed ? engine.Words.Format("notice.more", ("list", named), ("count", missing.Count - MostNamed)) : named;
     }
 }

@@ -166,7 +166,7 @@ public static class GalleryBackup
 
             if (Scalar(c, "SELECT COUNT(*) FROM sqlite_schema WHERE type = 'table' AND name IN ('dolls', 'album');") != 2)
             {
-                throw new InvalidDataException("it is not a gallery backup (its tables are missing)");
+                throw new InvalidDataException("it is not a gallery backup (parts of it are missing)");
             }
 
             return (ReadDolls(c), ReadAlbum(c, thumbnail));
@@ -219,14 +219,14 @@ public static class GalleryBackup
                 // Measured before it is read, so a cell of a gigabyte is never loaded to be refused.
                 if (row.IsDBNull(2) || row.GetInt64(2) > SharedDollJson.MostBytes)
                 {
-                    throw new FormatException("its doll is far too large to be one");
+                    throw new FormatException("its doll is far too big to be a real doll");
                 }
 
                 dolls.Add(SharedDollJson.Read(row.GetFieldValue<string>(1)));
             }
             catch (Exception e) when (e is FormatException or InvalidCastException)
             {
-                throw new InvalidDataException($"its doll {position} cannot be taken: {e.Message}", e);
+                throw new InvalidDataException($"its doll number {position} cannot be taken: {e.Message}", e);
             }
         }
 
@@ -246,14 +246,14 @@ public static class GalleryBackup
             {
                 if (row.IsDBNull(5) || row.GetInt64(5) > MostStageBytes || row.IsDBNull(6) || row.GetInt64(6) > MostThumbnailBytes)
                 {
-                    throw new FormatException("it is far too large to be one");
+                    throw new FormatException("it is far too big to be a real album picture");
                 }
 
                 var taken = DateTimeOffset.Parse(row.GetFieldValue<string>(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
                 var file = row.GetFieldValue<string>(2);
                 if (file.Length > LongestFileName || file.Contains('\0', StringComparison.Ordinal))
                 {
-                    throw new FormatException("its file name is not a file's");
+                    throw new FormatException("its file name is not a real file name");
                 }
 
                 var thumbnail = row.GetFieldValue<byte[]>(3);
@@ -268,7 +268,7 @@ public static class GalleryBackup
             }
             catch (Exception e) when (e is FormatException or InvalidCastException)
             {
-                throw new InvalidDataException($"its album picture {position} cannot be taken: {e.Message}", e);
+                throw new InvalidDataException($"its album picture number {position} cannot be taken: {e.Message}", e);
             }
         }
 

@@ -63,13 +63,13 @@ public static class SharedDollJson
     {
         if (utf8.Length > MostBytes)
         {
-            throw new FormatException("its doll is far too large to be one");
+            throw new FormatException("its doll is far too big to be a real doll");
         }
 
         // The JSON reader checks the text of names and strings only as they are read, and then throws otherwise.
         if (!System.Text.Unicode.Utf8.IsValid(utf8))
         {
-            throw new FormatException("its doll is not written as this game writes dolls");
+            throw new FormatException("its doll is written in a way this game cannot read");
         }
 
         try
@@ -85,14 +85,14 @@ public static class SharedDollJson
         }
         catch (JsonException)
         {
-            throw new FormatException("its doll is not written as this game writes dolls");
+            throw new FormatException("its doll is written in a way this game cannot read");
         }
     }
 
     public static SharedDoll Read(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return Encoding.UTF8.GetByteCount(text) > MostBytes ? throw new FormatException("its doll is far too large to be one") : Read(Encoding.UTF8.GetBytes(text));
+        return Encoding.UTF8.GetByteCount(text) > MostBytes ? throw new FormatException("its doll is far too big to be a real doll") : Read(Encoding.UTF8.GetBytes(text));
     }
 
     private static SharedDoll Read(JsonElement root)
@@ -123,13 +123,13 @@ public static class SharedDollJson
 
             if (slot.Value.ValueKind != JsonValueKind.String)
             {
-                throw new FormatException($"its doll's {slot.Name} is not a name");
+                throw new FormatException($"its doll's choice under {slot.Name} is not a name");
             }
 
             var value = slot.Value.GetString()!;
             if (!SlotValues.IsValid(slot.Name, value))
             {
-                throw new FormatException($"its doll's {slot.Name} is not something a doll can wear ({Shown(value)})");
+                throw new FormatException($"its doll's choice under {slot.Name} is not something a doll can wear ({Shown(value)})");
             }
 
             if (!slots.TryAdd(slot.Name, value))
@@ -151,7 +151,7 @@ public static class SharedDollJson
 
         if (element.ValueKind != JsonValueKind.Object)
         {
-            throw new FormatException("its doll's colours are not colours");
+            throw new FormatException("its doll's colours cannot be read");
         }
 
         foreach (var slot in element.EnumerateObject())
@@ -163,7 +163,7 @@ public static class SharedDollJson
 
             if (slot.Value.ValueKind != JsonValueKind.String || ItemColour.Parse(slot.Value.GetString()) is not { } colour)
             {
-                throw new FormatException($"its doll's {slot.Name} colour is not a colour");
+                throw new FormatException($"its doll's colour under {slot.Name} cannot be read");
             }
 
             if (!colours.TryAdd(slot.Name, colour))

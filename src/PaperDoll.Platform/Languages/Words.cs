@@ -25,8 +25,14 @@ public sealed partial class Words
     /// <summary>The keys of the reasons given in English by the game's lower layers (see <see cref="FromEnglish"/>).</summary>
     public const string ReasonPrefix = "reason.";
 
-    /// <summary>How the language ends a list of choices: "{list} or {last}", the choices before the last joined by commas.</summary>
+    /// <summary>How the language ends a list of choices: "{list} or {last}", the choices before the last joined by <see cref="CommaKey"/>.</summary>
     public const string OrKey = "list.or";
+
+    /// <summary>What stands between the names of a list: ", ".</summary>
+    public const string CommaKey = "list.comma";
+
+    /// <summary>What stands between whole sentences of a list (each file and why it was refused): "; ".</summary>
+    public const string SemicolonKey = "list.semicolon";
 
     /// <summary>The language's decimal sign: "." in English, "," in German.</summary>
     public const string DecimalKey = "number.decimal";
@@ -111,7 +117,7 @@ public sealed partial class Words
         {
             0 => string.Empty,
             1 => choices[0],
-            _ => Fill(this[OrKey], ("list", string.Join(", ", choices.Take(choices.Count - 1))), ("last", choices[^1])),
+            _ => Fill(this[OrKey], ("list", string.Join(this[CommaKey], choices.Take(choices.Count - 1))), ("last", choices[^1])),
         };
     }
 
@@ -156,27 +162,30 @@ public sealed partial class Words
     /// it carries a value (a size, a path); the reason is matched against them and said again in the language's own
     /// words with the same values. A value that is itself a reason (why a file could not be written) is said again
     /// too, a number with the language's decimal sign, and a list of choices ("PNG, JPEG or WebP") with its own "or".
-    /// A reason no catalogue knows stays as it was given.
+    /// A reason no catalogue knows stays as it was given. Each of <paramref name="holes"/> says the value of the hole it
+    /// names in the player's words (a slot's code name as the editor's word for that part), in English too; a value
+    /// it gives null for stays as given.
     /// </summary>
-    public string FromEnglish(string? english)
+    public string FromEnglish(string? english, params (string Name, Func<string, string?> Say)[] holes)
     {
-        if (string.IsNullOrEmpty(english) || ReferenceEquals(Current, fallback))
+        ArgumentNullException.ThrowIfNull(holes);
+        if (string.IsNullOrEmpty(english) || (ReferenceEquals(Current, fallback) && holes.Length == 0))
         {
             return english ?? string.Empty;
         }
 
-        return Reason(english, inner: false) ?? english;
+        return Reason(english, inner: false, holes) ?? english;
     }
 
     /// <summary>The reason said again, or null when it is none of the catalogue's; one level of reasons within reasons.</summary>
-    private string? Reason(string english, bool inner)
+    private string? Reason(string english, bool inner, (string Name, Func<string, string?> Say)[] holes)
     {
         reasons ??= [.. fallback.Texts.Where(t => t.Key.StartsWith(ReasonPrefix, StringComparison.Ordinal)).Select(t => Pattern(t.Key, t.Value))];
         foreach (var (key, pattern, names) in reasons)
         {
             if (pattern.Match(english) is { Success: true } match)
             {
-                return Fill(this[key], [.. names.Select(n => (n, (object?)Value(n, match.Groups[n].Value, inner)))]);
+                return Fill(this[key], [.. names.Select(n => (n, (object?)Value(n, match.Groups[n].Value, inner, holes)))]);
             }
         }
 
@@ -184,9 +193,17 @@ public sealed partial class Words
     }
 
     /// <summary>A value taken from an English reason, in the language spoken where it is words, a number or a list.</summary>
-    private string Value(string name, string value, bool inner)
+    private string Value(string name, string value, bool inner, (string Name, Func<string, string?> Say)[] holes)
     {
-        if (!inner && Reason(value, inner: true) is { } reason)
+        foreach (var hole in holes)
+        {
+            if (string.Equals(hole.Name, name, StringComparison.Ordinal) && hole.Say(value) is { } said)
+            {
+                return said;
+            }
+        }
+
+        if (!inner && Reason(value, inner: true, holes) is { } reason)
         {
             return reason;
         }

@@ -66,7 +66,7 @@ public sealed class PictureDesk
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 engine.Log.LogWarning("A picture could not be made: {Reason}", e.Message);
-                result = PictureResult.Failed("it could not be made (" + e.Message.TrimEnd('.') + ")");
+                result = PictureResult.Failed($"the picture could not be drawn ({e.Message.TrimEnd('.')})");
             }
 
             Answer(request, result);

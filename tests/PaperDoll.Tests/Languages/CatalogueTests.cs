@@ -87,7 +87,7 @@ public sealed partial class CatalogueTests
         Assert.DoesNotContain(game.Logs.Warnings, w => w.StartsWith("No catalogue has the text", StringComparison.Ordinal));
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "PaperDoll.sln")))

@@ -110,7 +110,7 @@ public sealed class WordsTests
     /// <summary>A reason carried inside another (why a file could not be opened, why a folder could not be written) is said again too.</summary>
     [Theory]
     [InlineData("de", "the save file /p/saves.db cannot be opened (the disk is full)", "die Spielstand-Datei /p/saves.db lässt sich nicht öffnen (die Festplatte ist voll)")]
-    [InlineData("ru", "/p/Pictures cannot be written (/p/Pictures is a file, not a folder)", "в папку /p/Pictures нельзя ничего записать (/p/Pictures — это файл, а не папка)")]
+    [InlineData("ru", "/p/Pictures cannot be written (/p/Pictures is a file, not a folder)", "в /p/Pictures нельзя ничего записать (/p/Pictures — это файл, а не папка)")]
     [InlineData("fr", "/p/Pictures cannot be written (Access denied)", "le jeu ne peut pas écrire dans /p/Pictures (Access denied)")] // the system's own words stay
     public void AReasonWithinAReasonIsSaidAgainToo(string language, string english, string said)
     {

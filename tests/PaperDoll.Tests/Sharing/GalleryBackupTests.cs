@@ -60,14 +60,14 @@ public sealed class GalleryBackupTests
         { "a folder", "it is a folder" },
         { "no file", "there is no such file" },
         { "a newer backup", "made by a newer version" },
-        { "a doll that is not one", "its doll 2 cannot be taken" },
-        { "a doll wearing a path", "its doll 1 cannot be taken" },
-        { "a stage that is not one", "its album picture 1 cannot be taken" },
+        { "a doll that is not one", "its doll number 2 cannot be taken" },
+        { "a doll wearing a path", "its doll number 1 cannot be taken" },
+        { "a stage that is not one", "its album picture number 1 cannot be taken" },
         { "a thumbnail that is no PNG", "its thumbnail is not a PNG picture" },
         { "a thumbnail that is no picture", "its thumbnail is not a picture the game takes" },
         { "a damaged file", "damaged" },
-        { "no tables", "its tables are missing" },
-        { "a doll of 20 MB", "its doll 3 cannot be taken: its doll is far too large" },
+        { "no tables", "parts of it are missing" },
+        { "a doll of 20 MB", "its doll number 3 cannot be taken: its doll is far too big to be a real doll" },
     };
 
     [Theory]
