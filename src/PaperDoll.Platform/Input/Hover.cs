@@ -89,6 +89,19 @@ public sealed class Hover
         {
             Show(name, ui.PointerPosition, Button.Owner.WorldRect());
         }
+        else if (tip.ActiveSelf && NameOf(Button) is var named && !string.Equals(named, tipText.Text, StringComparison.Ordinal))
+        {
+            // The name changed while it shows (the language button was pressed under it, by a click too quick to
+            // be seen as a press, or by a key): the tooltip says the new one at once, or goes if there is none.
+            if (string.IsNullOrEmpty(named) || Button is null)
+            {
+                tip.SetActive(false);
+            }
+            else
+            {
+                Show(named, ui.PointerPosition, Button.Owner.WorldRect());
+            }
+        }
     }
 
     /// <summary>The game time at which the tooltip of the button under a resting pointer shows, or +∞.</summary>

@@ -90,6 +90,24 @@ public sealed class HoverTests
         Assert.Equal(0, garbage);
     }
 
+    /// <summary>A tooltip that shows follows its button's name: the language changed under it speaks the new one at once.</summary>
+    [Fact]
+    public void AShownTooltipSpeaksTheLanguageChosenUnderIt()
+    {
+        using var game = new TestGame("Scene1");
+        game.Press("SettingsButton");
+        game.Run("hover " + PaperDoll.Game.Languages.LanguageButton.ButtonName, "wait 0.6");
+        Assert.Equal("Language", game.Engine.Hover.Tooltip);
+
+        // As a click too quick to be seen as held, or a key, changes it: the pointer never leaves the button.
+        game.Engine.Words.Choose("de");
+        game.Frame();
+        Assert.Equal("Sprache", game.Engine.Hover.Tooltip);
+        game.Engine.Words.Choose("es");
+        game.Frame();
+        Assert.Equal("Idioma", game.Engine.Hover.Tooltip);
+    }
+
     [Fact]
     public void APopupOpeningUnderARestingPointerTakesTheHoverAndADumpShowsIt()
     {
