@@ -8,8 +8,9 @@ namespace PaperDoll.Game.Feedback;
 
 /// <summary>
 /// How the settings panel's switches look: on, the switch in full colour with its lit indicator (child 0);
-/// off, the switch greyed and faded with no indicator and its caption saying "off", so it reads at a glance. Whenever the panel is
-/// shown both switches are set from what really holds: the music plays while the audio source of "BgMusic"
+/// off, the switch greyed and faded with no indicator, so it reads at a glance. Each caption says what its switch
+/// does and stays the same either way: a caption that changed with the state would read as the other choice.
+/// Whenever the panel is shown the switches are set from what really holds: the music plays while the audio source of "BgMusic"
 /// is enabled, the click sounds while "sound1" reads 0.
 /// </summary>
 public static class SwitchLook
@@ -18,14 +19,6 @@ public static class SwitchLook
     public const string SoundSwitch = "SoundSwitch";
 
     public static readonly RgbaF Off = new(0.62f, 0.6f, 0.66f, 0.7f);
-
-    /// <summary>Each switch's caption beside it on the panel, and the catalogue key of its words (with ".off" while off).</summary>
-    private static readonly Dictionary<string, (string Caption, string Key)> Captions = new(StringComparer.Ordinal)
-    {
-        [MusicSwitch] = ("MusicCaption", "settings.music"),
-        [SoundSwitch] = ("Click soundsCaption", "settings.sounds"),
-        [Effects.CalmMotion.SwitchName] = ("MotionCaption", "settings.motion"),
-    };
 
     /// <summary>Shows a switch as on or off.</summary>
     public static void Show(SceneObject? sw, bool on)
@@ -43,11 +36,6 @@ public static class SwitchLook
         if (sw.ChildCount > 0 && sw.Child(0).Get<UiImage>() is { } indicator)
         {
             indicator.Enabled = on;
-        }
-
-        if (Captions.TryGetValue(sw.Name, out var caption) && sw.Parent is { } panel && Child(panel, caption.Caption)?.Get<UiText>() is { } text)
-        {
-            text.Say(on ? caption.Key : caption.Key + ".off");
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class FeedbackTests
             // The panel is built afresh with lit indicators; shown, it tells the truth.
             Assert.Equal((false, false), Switches(game));
             Assert.True(GreyedAndFaded(game.Find(SwitchLook.MusicSwitch).Get<UiImage>()!.Color), "an off switch reads as greyed and faded");
-            Assert.Equal("Music off", game.Find("MusicCaption").Get<UiText>()!.Text);
+            Assert.Equal("Music", game.Find("MusicCaption").Get<UiText>()!.Text); // the tick says off, the caption what it switches
             game.Run("press @BgMusic_fun");
             Assert.Equal((true, false), Switches(game));
             Assert.Equal(RgbaF.White, game.Find(SwitchLook.MusicSwitch).Get<UiImage>()!.Color);

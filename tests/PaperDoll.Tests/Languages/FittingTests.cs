@@ -143,6 +143,33 @@ public sealed class FittingTests : IDisposable
         Assert.Empty(misfits);
     }
 
+    /// <summary>The settings panel's captions side by side are one size in every language: none shrinks beside its neighbours.</summary>
+    [Theory]
+    [MemberData(nameof(CatalogueTests.Codes), MemberType = typeof(CatalogueTests))]
+    public void TheSwitchCaptionsStandAtOneSize(string code)
+    {
+        using var game = new TestGame(SceneNames.Composer, language: code);
+        game.Run("press @Setting_Panel", "press @BgMusic_fun", "press @ButtonSound_fun", "press @ReduceMotion_fun");
+        var shrunk = new List<string>();
+        foreach (var state in new[] { "off", "on" })
+        {
+            foreach (var caption in new[] { "MusicCaption", "Click soundsCaption", "MotionCaption", "QuitCaption" })
+            {
+                var o = game.Find(caption);
+                var text = o.Get<UiText>()!;
+                var layout = labels.Lay(o, text);
+                if (layout.Size < text.FontSize || layout.Lines.Count > 1)
+                {
+                    shrunk.Add($"{caption} ({state}): {text.Text} at {layout.Size}px in {layout.Lines.Count} lines");
+                }
+            }
+
+            game.Run("press @BgMusic_fun", "press @ButtonSound_fun", "press @ReduceMotion_fun");
+        }
+
+        Assert.Empty(shrunk);
+    }
+
     /// <summary>Adds each label under <paramref name="roots"/> that runs out of its box to <paramref name="misfits"/>; returns how many were measured.</summary>
     private int Check(IEnumerable<SceneObject> roots, List<string> misfits)
     {
