@@ -25,6 +25,9 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
     public const int Custom = 13;
     public const string HairSwatchName = SwatchPrefix + "Hair";
 
+    /// <summary>The number a swatch is known by in <see cref="ChosenSwatch"/>: its place in the row, one past the custom colour for "as the hair".</summary>
+    public const int AsTheHair = Custom + 1;
+
     /// <summary>How far one press of an arrow key moves a slider.</summary>
     public const float KeyStep = 1f / SliderStops;
 
@@ -52,6 +55,8 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
     public OutfitSlot[] PanelSlots = [];
 
     private OutfitSlot? lastAccessory;
+    private long markedFrame = -1;
+    private int? marked;
 
     protected override HandlerTable Handlers => HandlerList;
 
@@ -206,6 +211,52 @@ public sealed class ItemColourRow : SceneBehaviour, IReportsState
         Lightness?.Show(0.5f);
         ShowCustom();
         Refresh();
+    }
+
+    /// <summary>
+    /// The swatch that shows the colour of the item worn in the open category (the kind the row colours, among the
+    /// accessories): "as drawn" while it has no colour of its own, a swatch of the row that has its colour, "as the
+    /// hair", or the custom swatch while it shows that very colour; null while nothing is worn there, or the item has
+    /// a colour the sliders made that they no longer show (no swatch holds it, and marking the nearest would claim a
+    /// colour the item has not). Read afresh each frame, so a press, a drag, the dice and an undo all move the mark.
+    /// </summary>
+    public int? ChosenSwatch()
+    {
+        if (markedFrame != Engine.Frame)
+        {
+            markedFrame = Engine.Frame;
+            marked = FindChosen();
+        }
+
+        return marked;
+    }
+
+    private int? FindChosen()
+    {
+        if (Target() is not { } slot || !Shown(slot))
+        {
+            return null;
+        }
+
+        if (ItemColours.Of(Engine).Get(CharacterStore.EditIndex(Engine.Prefs, GameManager.Instance), slot.KeyPrefix) is not { } colour)
+        {
+            return AsDrawn;
+        }
+
+        if (colour.FollowsHair)
+        {
+            return AsTheHair;
+        }
+
+        for (var k = 0; k < ItemPalette.Colours.Count; k++)
+        {
+            if (ItemPalette.Colours[k] == colour.Colour)
+            {
+                return k + 1;
+            }
+        }
+
+        return colour.Colour == CustomColour ? Custom : null;
     }
 
     /// <summary>The slot the row colours now: the open category's, or among the accessories the kind put on last (else the first worn).</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PaperDoll.Game.Colours;
 using PaperDoll.Game.Editor;
+using PaperDoll.Game.Feedback;
 using PaperDoll.Game.Model;
 using PaperDoll.Platform.Colour;
 using PaperDoll.Platform.Components;
@@ -25,7 +26,7 @@ internal static class ColourRowPanel
     private const float Knob = 28f;
     private static readonly RgbaF Invisible = new(1f, 1f, 1f, 0f);
 
-    public static ItemColourRow Build(SceneKit kit, SceneObject frame, float width, Script_Scene2 editor, SceneObject[] panels, OutfitSlot[] slots)
+    public static ItemColourRow Build(SceneKit kit, SceneObject frame, float width, Script_Scene2 editor, SceneObject[] panels, OutfitSlot[] slots, TrueMarks marks)
     {
         var row = editor.Owner.AddBehaviour(new ItemColourRow { Editor = editor, ColourPanels = panels, PanelSlots = slots });
         var box = kit.Box(frame, "ItemColourRow", width, Height - SceneKit.PanelRim, Anchor.Bottom, 0f, SceneKit.PanelRim);
@@ -34,8 +35,18 @@ internal static class ColourRowPanel
         still.Get<UiImage>()!.CatchesPointer = false;
 
         SceneObject Add(int k, string? sprite, RgbaF colour) =>
-            kit.Button(box, ItemColourRow.SwatchPrefix + k.ToString(CultureInfo.InvariantCulture), sprite, Swatch, Swatch, Anchor.TopLeft,
-                Gap + (k * (Swatch + Gap)), 0f, row, nameof(ItemColourRow.ItemColour_btn), colour);
+            Marked(kit.Button(box, ItemColourRow.SwatchPrefix + k.ToString(CultureInfo.InvariantCulture), sprite, Swatch, Swatch, Anchor.TopLeft,
+                Gap + (k * (Swatch + Gap)), 0f, row, nameof(ItemColourRow.ItemColour_btn), colour), k);
+
+        // The tick the skin and hair swatches show, on the swatch that has the worn item's colour.
+        SceneObject Marked(SceneObject swatch, int k)
+        {
+            var tick = kit.Picture(swatch, "Chosen", "UI/SwatchChosen", Swatch * 0.6f, Swatch * 0.6f);
+            tick.Get<UiImage>()!.CatchesPointer = false;
+            tick.SetActive(false);
+            marks.Mark(tick, () => row.ChosenSwatch() == k);
+            return swatch;
+        }
 
         Add(ItemColourRow.AsDrawn, null, Invisible);
         for (var k = 0; k < ItemPalette.Colours.Count; k++)
@@ -44,8 +55,8 @@ internal static class ColourRowPanel
         }
 
         row.CustomSwatch = Add(ItemColourRow.Custom, "UI/Swatch", RgbaF.White);
-        row.HairSwatch = kit.Button(box, ItemColourRow.HairSwatchName, "UI/Swatch-Hair", Swatch, Swatch, Anchor.TopLeft,
-            Gap + ((ItemColourRow.Custom + 1) * (Swatch + Gap)), 0f, row, nameof(ItemColourRow.ItemColour_btn));
+        row.HairSwatch = Marked(kit.Button(box, ItemColourRow.HairSwatchName, "UI/Swatch-Hair", Swatch, Swatch, Anchor.TopLeft,
+            Gap + (ItemColourRow.AsTheHair * (Swatch + Gap)), 0f, row, nameof(ItemColourRow.ItemColour_btn)), ItemColourRow.AsTheHair);
 
         var sliderWidth = (width - (6f * Gap)) / 2f;
         row.Hue = Slider(kit, box, row, "ItemHue", sliderWidth, Anchor.BottomLeft, 2f * Gap, true);

@@ -183,7 +183,7 @@ public static class EditorScene
             }
         }
 
-        ColourRowPanel.Build(kit, frame, viewWidth, editor, [.. colourPanels.Select(p => p.Panel)], [.. colourPanels.Select(p => p.Slot)]);
+        ColourRowPanel.Build(kit, frame, viewWidth, editor, [.. colourPanels.Select(p => p.Panel)], [.. colourPanels.Select(p => p.Slot)], marks);
 
         editor.barPanel_array = [.. panels];
         editor.Owner.AddBehaviour(new HairThumbnails { Pictures = HairPictures(panels) });

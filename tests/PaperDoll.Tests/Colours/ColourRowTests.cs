@@ -56,6 +56,60 @@ public sealed class ColourRowTests
         Assert.Same(run.Game.Engine.Assets.LoadSprite("Shirts/Shirt-2"), run.Rig("s4").Sprite);
     }
 
+    /// <summary>
+    /// The row ticks the swatch of the worn item's colour, as the skin and hair rows do: "as drawn" while it has none,
+    /// the custom swatch while the sliders show its colour, none once they show another; it follows the open
+    /// category, the kind of accessory the row colours, an undo and the dice.
+    /// </summary>
+    [Fact]
+    public void TheRowTicksTheSwatchOfTheWornItemsColour()
+    {
+        using var run = new EditorRun(seed: 5);
+        string[] Ticked()
+        {
+            run.Game.Frame();
+            return [.. run.Game.Find("ItemColourRow").Children.Where(s => s.ChildCount > 0 && s.Child(0) is { Name: "Chosen", ActiveSelf: true }).Select(s => s.Name)];
+        }
+
+        run.Open("Shirts_Panel");
+        Assert.Empty(Ticked()); // no shirt on: no colour to show
+        run.Press("shirt_btn:Shirt-2");
+        Assert.Equal(["ItemColour-0"], Ticked());
+        run.Game.Press("ItemColour-8");
+        Assert.Equal(["ItemColour-8"], Ticked());
+        run.Game.Run("drag ItemHue 120 0 8");
+        Assert.Equal(["ItemColour-13"], Ticked());
+        run.Game.Run("key ctrl+z");
+        Assert.Equal(["ItemColour-8"], Ticked());
+        run.Game.Run("key ctrl+y");
+        Assert.Equal(["ItemColour-13"], Ticked());
+
+        // The skirt has no colour of its own; back in the shirts, the sliders have moved on from the shirt's colour.
+        run.Press("skirt_btn:Skirt-2");
+        Assert.Equal(["ItemColour-0"], Ticked());
+        run.Game.Run("key right");
+        run.Open("Shirts_Panel");
+        Assert.Empty(Ticked());
+
+        run.Press("accessories_btn:Hat-21");
+        run.Game.Press("ItemColour-2");
+        run.Press("accessories_btn:Necklace-21");
+        Assert.Equal(["ItemColour-0"], Ticked());
+        run.Press("eyeBrow_btn:Brow-2");
+        run.Game.Press("ItemColour-Hair");
+        Assert.Equal(["ItemColour-Hair"], Ticked());
+
+        // The dice: the tick shows the colour the dice gave the brows, or "as drawn".
+        for (var i = 0; i < 6; i++)
+        {
+            run.Game.Press("@Dice_btn");
+            run.Open("EyeBrows_Panel");
+            var colour = ItemColours.Of(run.Game.Prefs).Get(run.Index, "EyeBrowL");
+            var swatch = colour is { } c ? "ItemColour-" + (ItemPalette.Colours.ToList().IndexOf(c.Colour) + 1) : "ItemColour-0";
+            Assert.Equal(run.Rig("eb-6") is { Enabled: true, Sprite: not null } ? [swatch] : [], Ticked());
+        }
+    }
+
     [Fact]
     public void AccessoriesKeepAColourForEachKindAndBrowsCanFollowTheHair()
     {
