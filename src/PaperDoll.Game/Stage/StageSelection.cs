@@ -77,11 +77,60 @@ public sealed class StageSelection : SceneBehaviour
         return engine.FindBehaviour<StageSelection>();
     }
 
-    /// <summary>A stage item just placed becomes the picked one.</summary>
+    /// <summary>
+    /// A stage item just placed becomes the picked one. Where it landed so near an edge that its outline or a handle
+    /// would lie outside the stage the player sees (under the banner, behind a side column, below the window), it is
+    /// moved in just far enough that all of them can be reached; where it lands in view it stays where it landed.
+    /// </summary>
     public static void Pick(SceneObject placed)
     {
         ArgumentNullException.ThrowIfNull(placed);
-        Of(placed.Engine)?.Select(placed.GetBehaviour<StageItemControl>());
+        if (Of(placed.Engine) is not { } selection)
+        {
+            return;
+        }
+
+        var item = placed.GetBehaviour<StageItemControl>();
+        selection.BringIntoReach(item);
+        selection.Select(item);
+    }
+
+    /// <summary>The screen area the outline and the handles of an item drawn over <paramref name="box"/> take (a bubble has no turning handle).</summary>
+    public static Bounds2 Reach(Bounds2 box, bool turns)
+    {
+        var handle = Margin - LineInset + (HandleSize / 2f);
+        var side = MathF.Max(Margin, handle);
+        return new Bounds2(box.MinX - Margin, box.MinY - side, box.MaxX + side, box.MaxY + (turns ? side : Margin));
+    }
+
+    private void BringIntoReach(StageItemControl? item)
+    {
+        if (item is not { OnStage: true } || item.ScreenBox() is not { } box)
+        {
+            return;
+        }
+
+        var reach = Reach(box, !item.IsCallout);
+        var dx = reach.MinX < Area.MinX ? Area.MinX - reach.MinX : MathF.Min(0f, Area.MaxX - reach.MaxX);
+
+        // The top wins over the bottom: the turning handle and the bar are up there.
+        var dy = MathF.Min(reach.MinY < Area.MinY ? Area.MinY - reach.MinY : 0f, Area.MaxY - reach.MaxY);
+        if (dx == 0f && dy == 0f)
+        {
+            return;
+        }
+
+        var o = item.Owner;
+        if (item.IsCallout)
+        {
+            o.Position += new Vector3(dx, dy, 0f);
+            return;
+        }
+
+        var camera = Engine.Camera;
+        var centre = box.Centre;
+        var shift = camera.ScreenToWorld(new Vector3(centre.X + dx, centre.Y + dy, 0f)) - camera.ScreenToWorld(new Vector3(centre, 0f));
+        o.Position += new Vector3(shift.X, shift.Y, 0f);
     }
 
     public void Select(StageItemControl? item)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaperDoll.Game;
 using PaperDoll.Game.Album;
 using PaperDoll.Game.History;
 using PaperDoll.Game.Stage;
@@ -93,5 +94,58 @@ public sealed class StageHandleTests
         game.Press("@callouts_btn:Callout-1");
         Assert.True(game.Find("SizeHandle").ActiveSelf);
         Assert.DoesNotContain(game.Engine.Objects.FindAll("TurnHandle"), o => o.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// Whatever is placed lands with its outline and handles on the stage the player sees, under the banner: the
+    /// first bubbles (which hang from high up the screen), stickers and gifts dropped at random, dolls from their cards.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void APlacedItemsOutlineAndHandlesLandInView(int seed)
+    {
+        using var game = new TestGame(SceneNames.Composer, seed: seed, adsMode: PaperDoll.Platform.Ads.AdMode.Placeholder, setup: Characters(["ShirtL=Shirt-3"]));
+        game.Engine.Ads.ShowBanner(PaperDoll.Platform.Ads.BannerPosition.Top, PaperDoll.Platform.Ads.BannerSize.Standard);
+        game.Load(SceneNames.Composer);
+        var area = StageSelection.VisibleStage(game.Engine);
+        Assert.True(area.MaxY < 700f, "the banner's strip is kept");
+        var outside = new List<string>();
+        void Check(string what)
+        {
+            game.Frame();
+            var picked = StageSelection.Of(game.Engine)!.Selected!;
+            var reach = StageSelection.Reach(picked.ScreenBox()!.Value, !picked.IsCallout);
+            if (reach.MinX < area.MinX - 0.01f || reach.MaxX > area.MaxX + 0.01f || reach.MinY < area.MinY - 0.01f || reach.MaxY > area.MaxY + 0.01f)
+            {
+                outside.Add($"{what}: {reach} outside {area}");
+            }
+        }
+
+        ShowPanel(game, "CallOuts_Panel");
+        foreach (var bubble in new[] { "Callout-1", "Callout-2", "Callout-5", "Callout-1" })
+        {
+            game.Press("@callouts_btn:" + bubble);
+            Check(bubble);
+        }
+
+        foreach (var (panel, press) in new[] { ("Stickers_Panel", "@sticker_btn:Sticker-2"), ("Gifts_Panel", "@gifts_btn:Gift-1") })
+        {
+            ShowPanel(game, panel);
+            for (var i = 0; i < 8; i++)
+            {
+                game.Press(press);
+                Check(press);
+            }
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            game.Press(CardPath(0));
+            Check("doll");
+        }
+
+        Assert.Empty(outside);
     }
 }
