@@ -256,8 +256,14 @@ internal static class HairArt
         switch (n)
         {
             case 1:
-                Ink.Shape(c, Ink.RoundRect(150, 470, 180, 22, 11), Ink.Hex(0xc6a8ff), 4, true, 3.5f);
-                Bow(c, 240, 481, 20, Ink.Hex(0xc6a8ff));
+                // Ribbons round the outer locks near their ends, where they hang beside the arms. A tie across the
+                // back of the hair would be hidden by the body but for two ends peeking out beside the hips.
+                foreach (float x in new float[] { 112, 368 })
+                {
+                    Ink.Shape(c, Ink.RoundRect(x - 20, 464, 40, 16, 8), Ink.Hex(0xc6a8ff), 3, true, 3.5f);
+                    Bow(c, x, 472, 14, Ink.Hex(0xc6a8ff));
+                }
+
                 break;
             case 2:
                 foreach (float y in new float[] { 236, 262 })

@@ -39,6 +39,42 @@ public sealed class DollArtTests
         Assert.True(cut.Count == 0, $"drawn up to the canvas edge, so cut off there: {string.Join(", ", cut)}");
     }
 
+    /// <summary>
+    /// A back hair's detail (its ribbons, clips, beads) hangs behind the body like the hair, so it is drawn where the
+    /// hair shows beside the body: most of it hidden, it would peek out as stray bits (a tie across the back read as a
+    /// band behind the hips).
+    /// </summary>
+    [Fact]
+    public void EveryBackHairDetailShowsBesideTheBody()
+    {
+        var body = RgbaPicture.Load(Path.Combine(RepoFolder.Assets, "Doll", "Body.png"))!;
+        var hidden = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(RepoFolder.Assets, "BackHair"), "*-b.png").Order(StringComparer.Ordinal))
+        {
+            var detail = RgbaPicture.Load(file) ?? throw new InvalidDataException(file + " cannot be read");
+            Assert.Equal((body.Width, body.Height), (detail.Width, detail.Height));
+            var (drawn, behind) = (0, 0);
+            for (var y = 0; y < detail.Height; y++)
+            {
+                for (var x = 0; x < detail.Width; x++)
+                {
+                    if (detail.Alpha(x, y) >= 128)
+                    {
+                        drawn++;
+                        behind += body.Alpha(x, y) >= 128 ? 1 : 0;
+                    }
+                }
+            }
+
+            if (behind * 2 > drawn)
+            {
+                hidden.Add($"{Path.GetFileName(file)} ({behind * 100 / drawn}% behind the body)");
+            }
+        }
+
+        Assert.True(hidden.Count == 0, $"mostly hidden behind the body: {string.Join(", ", hidden)}");
+    }
+
     /// <summary>The edges (left, right, top, bottom) with a visible pixel on them.</summary>
     internal static string EdgesTouched(RgbaPicture picture)
     {
