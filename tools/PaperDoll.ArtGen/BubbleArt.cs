@@ -3,23 +3,24 @@ using SkiaSharp;
 namespace PaperDoll.ArtGen;
 
 /// <summary>
-/// Speech and thought bubbles (320 x 220). Eight carry a short friendly word, drawn as a layer of its own
-/// ("Callouts/Words/"), so a mirrored bubble keeps its word readable; the blank ones (speech, thought, shout, whisper and the four numbered after the worded ones)
+/// Speech and thought bubbles (320 x 220). Eight carry a short friendly word, which the game writes on them in the
+/// player's language (so their pictures are word-less; the game marks each word's box and colour); the blank ones (speech, thought, shout, whisper and the four numbered after the worded ones)
 /// are for the player's own words, which the game writes inside the middle of the body: 62% of the width and half
 /// the height, centred 42% down from the top (the tails hang below it). Shapes take a scale, for larger pictures.
 /// </summary>
 internal static class BubbleArt
 {
-    private static readonly string[] Words = ["Hi!", "Wow!", "Yay!", "Love", "Hmm\u2026", "OMG", "Cute!", "Bye!"];
+    /// <summary>How many callouts carry a word of their own.</summary>
+    private const int Worded = 8;
+
     private static readonly SKColor White = Ink.Hex(0xfffbf7);
 
     public static void Write(AssetSink sink)
     {
-        for (int i = 1; i <= Words.Length; i++)
+        for (int i = 1; i <= Worded; i++)
         {
             int n = i;
-            sink.Png($"Callouts/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(k, Nowhere(), n)));
-            sink.Png($"Callouts/Words/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(Nowhere(), k, n)));
+            sink.Png($"Callouts/Callout-{n}", 320, 220, c => Ink.Within(c, 0.86f, 160, 110, k => Draw(k, n)));
         }
 
         foreach (var (name, draw) in new (string, Action<SKCanvas, float>)[] { ("Speech", Speech), ("Thought", Thought), ("Shout", Shout), ("Whisper", Whisper),
@@ -28,9 +29,6 @@ internal static class BubbleArt
             sink.Png($"Callouts/{name}", 320, 220, c => draw(c, 1f));
         }
     }
-
-    /// <summary>A canvas that keeps nothing: the half of a callout (its shape or its word) not wanted in a file.</summary>
-    private static SKCanvas Nowhere() => new SKNoDrawCanvas(320, 220);
 
     /// <summary>The body every blank bubble has: an oval round the writing area, <paramref name="s"/> times the small size.</summary>
     private static SKPath Body(float s, float grow = 0f) => Ink.Ellipse(160 * s, 92 * s, (148 * s) - grow, (84 * s) - grow);
@@ -123,10 +121,9 @@ internal static class BubbleArt
         Ink.Flat(c, Ink.Circle(84 * s, 206 * s, 6 * s), Ink.Hex(0xeef4ff), 2.5f);
     }
 
-    /// <summary>Callout <paramref name="n"/>: its shape on <paramref name="c"/>, its word on <paramref name="words"/>.</summary>
-    private static void Draw(SKCanvas c, SKCanvas words, int n)
+    /// <summary>Callout <paramref name="n"/>'s shape, room left in its middle for its word.</summary>
+    private static void Draw(SKCanvas c, int n)
     {
-        SKColor text = Ink.Hex(0xff6f9c);
         switch (n)
         {
             case 1: // round bubble with a tail
@@ -141,7 +138,6 @@ internal static class BubbleArt
                     var b = Ink.Star(160, 106, 150, 92, 14);
                     b.Transform(SKMatrix.CreateScale(1, 0.66f, 160, 106));
                     Ink.Shape(c, b, Ink.Hex(0xfff0a8), 8);
-                    text = Ink.Hex(0xff8a5a);
                     break;
                 }
 
@@ -149,7 +145,6 @@ internal static class BubbleArt
                 {
                     var b = Ink.Union(Ink.RoundRect(16, 16, 288, 150, 36), Ink.Poly(true, 220, 150, 270, 208, 250, 150));
                     Ink.Shape(c, b, Ink.Hex(0xe0f4ff), 8);
-                    text = Ink.Hex(0x5b9be0);
                     break;
                 }
 
@@ -158,7 +153,6 @@ internal static class BubbleArt
                     var b = Ink.Heart(160, 108, 250);
                     b.Transform(SKMatrix.CreateScale(1.1f, 0.86f, 160, 108));
                     Ink.Shape(c, b, Ink.Hex(0xffd0e0), 10, true);
-                    text = Ink.Hex(0xe0507f);
                     break;
                 }
 
@@ -168,7 +162,6 @@ internal static class BubbleArt
                     Ink.Shape(c, b, White, 8);
                     Ink.Shape(c, Ink.Circle(70, 178, 14), White, 3);
                     Ink.Shape(c, Ink.Circle(44, 204, 9), White, 2);
-                    text = Ink.Hex(0x9a7bd0);
                     break;
                 }
 
@@ -177,8 +170,7 @@ internal static class BubbleArt
                     var b = Ink.Star(160, 110, 150, 110, 9);
                     b.Transform(SKMatrix.CreateScale(1, 0.72f, 160, 110));
                     Ink.Shape(c, b, Ink.Hex(0xffb88a), 8);
-                    Ink.Shape(c, Ink.Ellipse(160, 110, 96, 58), Ink.Hex(0xfff0a8), 6, false, 0);
-                    text = Ink.Hex(0xe0507f);
+                    Ink.Shape(c, Ink.Ellipse(160, 110, 108, 68), Ink.Hex(0xfff0a8), 6, false, 0);
                     break;
                 }
 
@@ -188,7 +180,6 @@ internal static class BubbleArt
                     Ink.Line2(c, Ink.Smooth(false, 230, 150, 262, 190, 240, 210, 226, 196), Ink.Outline, 9);
                     Ink.Line2(c, Ink.Smooth(false, 230, 150, 262, 190, 240, 210, 226, 196), Ink.Hex(0xe8fff4), 4);
                     Ink.Shape(c, b, Ink.Hex(0xe8fff4), 8);
-                    text = Ink.Hex(0x3fae8a);
                     break;
                 }
 
@@ -203,13 +194,8 @@ internal static class BubbleArt
 
                     b = Ink.Union(b, Ink.Poly(true, 110, 160, 100, 214, 150, 166));
                     Ink.Shape(c, b, Ink.Hex(0xd6c8ff), 8);
-                    text = Ink.Hex(0x7a5cc0);
                     break;
                 }
         }
-
-        float y = n == 3 ? 90 : (n == 4 ? 100 : 100);
-        Lettering.Centered(words, Words[n - 1], 160, y, Words[n - 1].Length > 4 ? 54 : 62, text, Ink.Outline, 9);
-        Lettering.Centered(words, Words[n - 1], 160, y, Words[n - 1].Length > 4 ? 54 : 62, text);
     }
 }

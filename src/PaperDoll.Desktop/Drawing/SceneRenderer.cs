@@ -278,7 +278,14 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
 
             if (o.Get<UiText>() is { Enabled: true } text && text.Text.Length > 0)
             {
-                DrawText(box, text, o.Scale);
+                if (o.Get<SpriteLabel>() is not { } label)
+                {
+                    DrawText(box, text, o.Scale);
+                }
+                else if (label.Enabled && o.Get<UiImage>() is { Enabled: true } picture)
+                {
+                    DrawPictureLabel(box, picture, label, text);
+                }
             }
 
             if (o.Get<ParticleBurst>() is { Enabled: true } burst)
@@ -379,6 +386,56 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         var left = flipX ? source.X + source.Width - width : source.X;
         var cut = new Rectangle(left, source.Y, flipX ? -width : width, box.MirrorY ? -source.Height : source.Height);
         draws.Picture(t, cut, new Rectangle(box.Pivot, shown.X * fill, shown.Y), box.OriginFor(topLeft), box.Rotation, tint);
+    }
+
+    /// <summary>A picture's words, in their box on the picture where it is shown in its box (its thumbnail, or the picture itself), turned and faded with it.</summary>
+    private void DrawPictureLabel(UiBox box, UiImage image, SpriteLabel label, UiText text)
+    {
+        if (PictureShown(box, image) is not var (at, from, perPixel))
+        {
+            return;
+        }
+
+        var flipX = image.FlipX ^ (box.MirrorX && !image.Upright);
+        var (centre, size, scale) = label.OnPicture(at, from, perPixel, box.Size.X, flipX);
+        var pivot = new Vector2(box.PivotFraction.X * box.Size.X, (1f - box.PivotFraction.Y) * box.Size.Y);
+        var (sin, cos) = MathF.SinCos(box.Rotation * MathF.PI / 180f);
+        var d = centre - pivot;
+        var middle = box.Pivot + new Vector2((d.X * cos) - (d.Y * sin), (d.X * sin) + (d.Y * cos));
+        DrawText(new UiBox(middle, size, new Vector2(0.5f), box.Rotation, false, false), text, new Vector2(scale), image.Color.A);
+    }
+
+    /// <summary>Where a picture is shown in its box: the top-left of the part shown (box pixels, y down), where that part starts on the picture, and box pixels per picture pixel.</summary>
+    private (Vector2 At, Vector2 From, float PerPixel)? PictureShown(UiBox box, UiImage image)
+    {
+        if (image.Sprite is not { } sprite)
+        {
+            return null;
+        }
+
+        // A tile's words wait for its thumbnail, as its picture does.
+        if (image.Fit == ImageFit.ContainContent)
+        {
+            if (!thumbnails.TryGet(sprite, image.FrameWith, box.Size, out var thumbnail))
+            {
+                return null;
+            }
+
+            if (thumbnail is { } made && thumbnails.FrameOf(sprite, image.FrameWith) is { IsEmpty: false } frame)
+            {
+                var shown = new Vector2(made.Width, made.Height);
+                return ((box.Size - shown) / 2f, new Vector2(frame.X, frame.Y), shown.Y / frame.Height);
+            }
+        }
+
+        if (textures.Get(sprite) is not { } t)
+        {
+            return null;
+        }
+
+        var source = image.Fit == ImageFit.ContainContent ? t.Content : t.Canvas;
+        var fit = MathF.Min(box.Size.X / source.Width, box.Size.Y / source.Height);
+        return ((box.Size - (new Vector2(source.Width, source.Height) * fit)) / 2f, new Vector2(source.X, source.Y), fit);
     }
 
     /// <summary>

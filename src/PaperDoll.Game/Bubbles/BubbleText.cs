@@ -10,8 +10,8 @@ using PaperDoll.Platform.Scene;
 namespace PaperDoll.Game.Bubbles;
 
 /// <summary>
-/// The words of a speech bubble on the stage. A bubble whose picture has a words layer ("Callouts/Words/" + its name)
-/// shows that layer, never mirrored; a blank one holds the player's own words, written in it: pressing it again once
+/// The words of a speech bubble on the stage. A bubble with a word of its own shows it written on its picture, in the
+/// player's language and never mirrored (see <see cref="BubbleWords"/>); a blank one holds the player's own words, written in it: pressing it again once
 /// it is picked, its pencil button, or Enter starts writing (the engine's typing focus goes to it), a press elsewhere
 /// or Enter finishes (one undo step, when the words changed) and Esc leaves the words as they were.
 /// <para>The bubble's size follows its picture's, and a blank one grows with its words (up to
@@ -22,9 +22,6 @@ namespace PaperDoll.Game.Bubbles;
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Scene data sets these fields.")]
 public sealed class BubbleText : SceneBehaviour, IPressWatcher, ITextInput, IReportsState
 {
-    /// <summary>The folder of the callouts' words layers, inside the callouts' own.</summary>
-    public const string WordsFolder = "Words/";
-
     /// <summary>Reference pixels of a bubble per pixel of its picture (a 320 × 220 picture is a 240 × 165 bubble).</summary>
     public const float PictureScale = 0.75f;
 
@@ -47,9 +44,6 @@ public sealed class BubbleText : SceneBehaviour, IPressWatcher, ITextInput, IRep
 
     /// <summary>How long the caret shows, and then hides, as it blinks.</summary>
     public const double CaretBlink = 0.5;
-
-    /// <summary>The words layer of a callout that has fixed words.</summary>
-    public SceneObject? Words;
 
     /// <summary>The player's words.</summary>
     public SceneObject? Label;
@@ -75,7 +69,7 @@ public sealed class BubbleText : SceneBehaviour, IPressWatcher, ITextInput, IRep
     public static BubbleText? Of(StageItemControl? item) => item?.Owner.GetBehaviour<BubbleText>();
 
     /// <summary>
-    /// Dresses a bubble just made with <paramref name="picture"/> (a name in the callouts' folder): its words layer, or
+    /// Dresses a bubble just made with <paramref name="picture"/> (a name in the callouts' folder): its own word, or
     /// else the player's <paramref name="text"/>, and its size from the picture's.
     /// </summary>
     public static void Dress(SceneObject bubble, string picture, string text = "")
@@ -248,14 +242,10 @@ public sealed class BubbleText : SceneBehaviour, IPressWatcher, ITextInput, IRep
     private void Show(string picture, string text)
     {
         var sprite = Engine.Assets.LoadSprite(ComposerPanels.Callouts.Folder + picture);
-        var hasWords = Engine.Assets.ListSprites(ComposerPanels.Callouts.Folder + WordsFolder).Contains(picture, StringComparer.Ordinal);
-        Blank = sprite is not null && !hasWords;
+        var worded = sprite is not null && BubbleWords.KeyOf(picture) is not null;
+        Blank = sprite is not null && !worded;
         pictureSize = sprite is null ? Owner.Rect?.Size ?? pictureSize : new Vector2(sprite.PixelWidth, sprite.PixelHeight) * PictureScale;
-        if (Words?.Get<UiImage>() is { } layer)
-        {
-            layer.Sprite = hasWords ? Engine.Assets.LoadSprite(ComposerPanels.Callouts.Folder + WordsFolder + picture) : null;
-            layer.Enabled = hasWords;
-        }
+        BubbleWords.WriteOn(Owner, worded ? picture : null);
 
         SetText(Blank && TextEdit.IsWritten(text) ? text : string.Empty);
     }
@@ -271,10 +261,6 @@ public sealed class BubbleText : SceneBehaviour, IPressWatcher, ITextInput, IRep
         }
 
         rect.Size = size;
-        if (Words?.Rect is { } words)
-        {
-            words.Size = size;
-        }
 
         if (Label is { Rect: { } area })
         {

@@ -101,10 +101,8 @@ public static class ComposerPopups
             var slot = kit.Picture(panel, p.Name + "_BU", null, 200f, 150f, Anchor.Centre, 0f, 10f, ImageFit.ContainContent);
             if (p == ComposerPanels.Callouts)
             {
-                // A callout's word is a layer of its own, shown over the bubble.
-                var words = kit.Picture(slot, "Words", null, 200f, 150f, Anchor.Centre, 0f, 0f, ImageFit.ContainContent);
-                (words.Get<UiImage>()!.CatchesPointer, words.Get<UiImage>()!.Enabled) = (false, false);
-                slot.AddBehaviour(new WordsOverPicture { Words = words });
+                // A callout's word is written on the bubble, in the player's language.
+                slot.AddBehaviour(new WordsOverPicture());
             }
 
             slot.SetActive(false);

@@ -158,8 +158,14 @@ public static class ComposerScene
             for (var i = 0; i < names.Count; i++)
             {
                 var locked = prop.Lockable && SceneKit.StartsLocked(prop.Folder, i);
-                objects.Add(kit.ItemTile(items, SceneKit.ItemObjectName(names[i]), prop.Folder, names[i], cell, script, prop.Handler, locked,
-                    detailItem: prop == ComposerPanels.Callouts ? WordsOf(kit, names[i]) : null));
+                var tile = kit.ItemTile(items, SceneKit.ItemObjectName(names[i]), prop.Folder, names[i], cell, script, prop.Handler, locked);
+                if (prop == ComposerPanels.Callouts)
+                {
+                    // A worded bubble's tile shows its word, in the player's language.
+                    BubbleWords.WriteOn(tile.Child(0), names[i]);
+                }
+
+                objects.Add(tile);
             }
 
             var panel = items.Parent!;
@@ -189,10 +195,6 @@ public static class ComposerScene
         panels.Add(AlbumTab.Build(kit, canvas, column, propsHeight));
         script.Panel_Array = [.. panels];
     }
-
-    /// <summary>A callout's words layer (its tile shows it over the bubble), or null for a blank bubble.</summary>
-    private static string? WordsOf(SceneKit kit, string callout) =>
-        kit.ItemsOf(ComposerPanels.Callouts.Folder + BubbleText.WordsFolder).Contains(callout, StringComparer.Ordinal) ? BubbleText.WordsFolder + callout : null;
 
     /// <summary>Tab <paramref name="t"/> of <paramref name="count"/>, spread evenly over the bar; the first starts lit.</summary>
     private static void Tab(SceneKit kit, SceneObject tabs, string panelName, string icon, int t, int count, Scene1_Script script)

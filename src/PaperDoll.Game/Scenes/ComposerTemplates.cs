@@ -102,8 +102,8 @@ public static class ComposerTemplates
     }
 
     /// <summary>
-    /// A speech bubble: its image, child 0 a sparkle shown once it is placed, child 1 its words layer (never mirrored)
-    /// and child 2 the player's words.
+    /// A speech bubble: its image (with its own word written on it, for a worded bubble: see <see cref="BubbleWords"/>),
+    /// child 0 a sparkle shown once it is placed and child 1 the player's words.
     /// </summary>
     private static SceneObject Callout(SceneKit kit)
     {
@@ -114,13 +114,10 @@ public static class ComposerTemplates
         var sparkle = kit.Picture(callout, "Sparkle", "Effects/Sparkle", 44f, 44f, Anchor.TopRight, 6f, 6f);
         sparkle.Get<UiImage>()!.CatchesPointer = false;
         sparkle.SetActive(false);
-        var words = kit.Picture(callout, "Words", null, size.X, size.Y);
-        var layer = words.Get<UiImage>()!;
-        (layer.CatchesPointer, layer.Upright, layer.Enabled) = (false, true, false);
         var label = kit.Label(callout, "Text", string.Empty, size.X, size.Y, Anchor.Centre, 0f, 0f, 28f);
         callout.AddBehaviour(new MouseDragBehaviour());
         callout.AddBehaviour(new StageItemControl());
-        callout.AddBehaviour(new BubbleText { Words = words, Label = label.Owner });
+        callout.AddBehaviour(new BubbleText { Label = label.Owner });
         return callout;
     }
 }

@@ -42,7 +42,7 @@ public static class ShowcaseScene
 
         var canvas = kit.Canvas();
         var callout = kit.Picture(canvas, "Callout", "Callouts/Callout-3", 320f, 220f, Anchor.Centre, 40f, 170f);
-        kit.Picture(callout, "Words", "Callouts/Words/Callout-3", 320f, 220f);
+        PaperDoll.Game.Bubbles.BubbleWords.WriteOn(callout, "Callout-3");
         kit.Label(canvas, "Caption", "Paper Doll Studio", 600f, 60f, Anchor.Bottom, 0f, 24f, 40f);
     }
 

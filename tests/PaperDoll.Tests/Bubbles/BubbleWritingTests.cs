@@ -129,8 +129,12 @@ public sealed class BubbleWritingTests
 
         game.Run("key f");
         Assert.True(game.Find(Bubble).LocalScale.X < 0f);
-        var words = game.Find(Bubble + "/Words").Get<UiImage>()!;
-        Assert.Equal(("Callouts/Words/Callout-1", true, true), (words.Sprite?.Path, words.Enabled, words.Upright));
+        var words = game.Find(Bubble).Get<UiText>()!;
+        Assert.Equal(("bubble.hi", "Hi!", true, string.Empty), (words.Key, words.Text, words.Enabled, bubble.Text));
+
+        // Mirrored, the word's box stays in the middle of the bubble and the words themselves are never mirrored.
+        var place = game.Find(Bubble).Get<SpriteLabel>()!.OnPicture(new(0f, 0f), new(0f, 0f), 0.75f, 240f, mirrored: true);
+        Assert.Equal(120f, place.Centre.X, 0.5f);
     }
 
     [Fact]

@@ -20,9 +20,19 @@ internal sealed class DrawnLabels : IDisposable
     public TextLayout Lay(string text, float width, float height, float size, float smallest) =>
         TextLayout.Make(text, Fonts.Shown(text), width, height, size, smallest, Fonts.Font, Fonts.Spacing);
 
-    /// <summary>A label in its object's box, scaled as its object is drawn; a stage sprite's words in their box on its picture.</summary>
+    /// <summary>
+    /// A label in its object's box, scaled as its object is drawn; a stage sprite's words in their box on its picture;
+    /// a picture's words (a speech bubble's) in their box on the picture fitted whole into its object's box.
+    /// </summary>
     public TextLayout Lay(SceneObject o, UiText text)
     {
+        if (o.Rect is { } frame && o.Get<SpriteLabel>() is { } label && o.Get<UiImage>() is { Sprite: { } picture })
+        {
+            var shown = frame.Size * new System.Numerics.Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y));
+            var perPixel = MathF.Min(shown.X / picture.PixelWidth, shown.Y / picture.PixelHeight);
+            return Lay(text.Text, label.Width * perPixel, label.Height * perPixel, text.FontSize * perPixel, text.SmallestSize * perPixel);
+        }
+
         if (o.Rect is null && o.Get<SpriteLabel>()?.Place(o.Engine.Camera) is { } place)
         {
             return Lay(text.Text, place.Size.X, place.Size.Y, text.FontSize * place.Scale, text.SmallestSize * place.Scale);

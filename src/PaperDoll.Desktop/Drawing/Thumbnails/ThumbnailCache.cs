@@ -40,6 +40,9 @@ internal sealed class ThumbnailCache : IDisposable
         return false;
     }
 
+    /// <summary>The part of a sprite's picture its thumbnails show, once one has been made; null before.</summary>
+    public ThumbnailFrame? FrameOf(Sprite sprite, Sprite? partner) => planner.KnownFrame(sprite, partner);
+
     /// <summary>Whether the thumbnail of a sprite for a box of the given size has been made (the window's thread only).</summary>
     public bool Holds(Sprite sprite, Sprite? partner, Vector2 box) => textures.ContainsKey(KeyOf(sprite, partner, box));
 

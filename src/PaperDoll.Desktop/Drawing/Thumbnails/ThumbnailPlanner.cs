@@ -58,6 +58,10 @@ internal sealed class ThumbnailPlanner
         return image;
     }
 
+    /// <summary>The frame of a sprite's picture (with its partner's) worked out before, or null.</summary>
+    public ThumbnailFrame? KnownFrame(Sprite sprite, Sprite? partner) =>
+        frames.TryGetValue((sprite.FilePath, partner?.FilePath), out var known) ? known : null;
+
     /// <summary>The frame of a sprite's picture already decoded (the window's own copy), with its partner's frame.</summary>
     public ThumbnailFrame FrameOf(Sprite sprite, Sprite? partner, int width, int height, ReadOnlySpan<byte> pixels)
     {
