@@ -456,6 +456,9 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         draws.Texture(thumbnail, source, new Rectangle(box.Pivot, shown), box.OriginFor(topLeft), box.Rotation, tint);
     }
 
+    /// <summary>How far an outlined label's rim reaches out from its letters, as a share of their size.</summary>
+    private const float OutlineShare = 0.07f;
+
     private void DrawText(UiBox box, UiText text, Vector2 scale, float alpha = 1f)
     {
         var size = text.FontSize * MathF.Abs(scale.Y);
@@ -471,6 +474,18 @@ internal sealed class SceneRenderer(TextureCache textures, FontLibrary fonts, Th
         }
 
         var layout = texts.For(text, box.Size.X, box.Size.Y, size, text.SmallestSize * MathF.Abs(scale.Y));
+        if (text.Outline is { } outline)
+        {
+            // The rim: the lines drawn in its colour all round, a little off each way, under the letters.
+            var rim = ToColor(outline with { A = outline.A * alpha });
+            var reach = MathF.Max(1f, layout.Size * OutlineShare);
+            for (var k = 0; k < 8; k++)
+            {
+                var (sin, cos) = MathF.SinCos(k * MathF.PI / 4f);
+                DrawLines(box with { Pivot = box.Pivot + (new Vector2(cos, sin) * reach) }, layout.Lines, text.Align, layout.Size, layout.Size * LabelLines.LineHeight, rim);
+            }
+        }
+
         DrawLines(box, layout.Lines, text.Align, layout.Size, layout.Size * LabelLines.LineHeight, ToColor(text.Color with { A = text.Color.A * alpha }));
     }
 

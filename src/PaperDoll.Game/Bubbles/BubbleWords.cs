@@ -16,6 +16,9 @@ public static class BubbleWords
 
     public const float SmallestWord = 26f;
 
+    /// <summary>The dark rim round the letters, as the bubbles' own outlines.</summary>
+    private static readonly RgbaF Rim = new(0x3b / 255f, 0x2a / 255f, 0x3f / 255f, 1f);
+
     private static readonly Dictionary<string, Word> Words = new(StringComparer.Ordinal)
     {
         ["Callout-1"] = new("bubble.hi", 52f, 59f, 216f, 84f, 0xff6f9c),
@@ -54,7 +57,7 @@ public static class BubbleWords
         var place = o.Get<SpriteLabel>() ?? o.Add(new SpriteLabel());
         (place.Left, place.Top, place.Width, place.Height, place.Enabled) = (word.Left, word.Top, word.Width, word.Height, true);
         var words = o.Get<UiText>() ?? o.Add(new UiText());
-        (words.FontSize, words.MinFontSize, words.Color, words.Enabled) = (WordSize, SmallestWord, word.Colour, true);
+        (words.FontSize, words.MinFontSize, words.Color, words.Outline, words.Enabled) = (WordSize, SmallestWord, word.Colour, Rim, true);
         words.Say(word.Key);
     }
 

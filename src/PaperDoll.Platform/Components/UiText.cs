@@ -38,6 +38,9 @@ public sealed class UiText : SceneComponent
 
     public TextAlign Align { get; set; } = TextAlign.Centre;
 
+    /// <summary>A rim of this colour round the letters (a speech bubble's lettering), or null for none.</summary>
+    public RgbaF? Outline { get; set; }
+
     /// <summary>
     /// For words a player writes: above 0, every character stays as typed (spaces too), a word too long for a line is
     /// broken inside it, and the text is drawn at the largest size from <see cref="FontSize"/> down to this one at which
@@ -57,5 +60,5 @@ public sealed class UiText : SceneComponent
     }
 
     protected internal override SceneComponent CloneFor(CopyMap map) =>
-        new UiText { text = text, Key = Key, FontSize = FontSize, MinFontSize = MinFontSize, Color = Color, Align = Align, ShrinkTo = ShrinkTo, Caret = Caret, Enabled = Enabled };
+        new UiText { text = text, Key = Key, FontSize = FontSize, MinFontSize = MinFontSize, Color = Color, Align = Align, Outline = Outline, ShrinkTo = ShrinkTo, Caret = Caret, Enabled = Enabled };
 }
