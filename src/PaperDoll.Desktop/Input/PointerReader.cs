@@ -17,6 +17,7 @@ internal sealed class PointerReader
     private readonly HashSet<int> onBars = [];
     private readonly List<int> gone = [];
     private readonly List<bool> queued = [];
+    private readonly List<bool> carried = [];
     private readonly XInputListener? queue;
     private Vector2? lastMouse;
     private Vector2? firstMouse;
@@ -96,18 +97,32 @@ internal sealed class PointerReader
             into.Add(new PointerEvent(PointerAction.Move, 0, mousePressed ? Letterbox.ClampToPicture(at) : at));
         }
 
-        if (mouse.Changes is { } changes)
+        if (mouse.Changes is { } heard)
         {
-            foreach (var pressed in changes)
+            // The display heard a press over the window before the window saw the pointer come in (the window just
+            // came on screen, or the pointer just came over it): the window has a frame to catch up before the press
+            // is judged, on the window or on another one over it.
+            var waited = carried.Count > 0;
+            if (!waited && !mouse.OnWindow && !mousePressed && heard.Contains(true) && InWindow(mouse.Position, box))
+            {
+                carried.AddRange(heard);
+                lastLeftDown = mouse.LeftDown;
+                return;
+            }
+
+            carried.AddRange(heard);
+            foreach (var pressed in carried)
             {
                 Button(pressed, at, mouse.OnWindow, into);
             }
 
             // A release the queue never got (the button let go outside every window) is taken from the state.
-            if (changes.Count == 0 && mousePressed && !mouse.LeftDown && !lastLeftDown)
+            if (carried.Count == 0 && mousePressed && !mouse.LeftDown && !lastLeftDown)
             {
                 Button(false, at, mouse.OnWindow, into);
             }
+
+            carried.Clear();
         }
         else if (mouse.LeftDown != lastLeftDown)
         {
@@ -116,6 +131,9 @@ internal sealed class PointerReader
 
         lastLeftDown = mouse.LeftDown;
     }
+
+    private static bool InWindow(Vector2 position, Letterbox box) =>
+        position.X >= 0f && position.Y >= 0f && position.X < box.WindowWidth && position.Y < box.WindowHeight;
 
     /// <summary>One change of the left button: a press counts on the picture only, a release ends the press it belongs to.</summary>
     private void Button(bool pressed, Vector2 at, bool onWindow, List<PointerEvent> into)

@@ -99,7 +99,8 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
         textures.DecodeAhead(ScenePictures.Files(engine));
         engine.Assets.VisiblePart = VisiblePart;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        // The window comes on screen only once its clicks are listened to (see below): opened hidden.
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Engine.ReferenceWidth, Engine.ReferenceHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -126,6 +127,10 @@ internal sealed class WindowHost : IFrameDriver, IStagePainter
             pointer = new PointerReader(buttons);
             place = new WindowKeeper(engine, Engine.ReferenceWidth / 4, Engine.ReferenceHeight / 4, log);
             place.Restore();
+
+            // Shown now, where it was left, and not before: a click on a window already on screen that the listener
+            // did not hear yet was lost (the window's own state saw it go down and up in one poll, no change at all).
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             // The window library's own calls are looked up in raylib's symbol table on a worker, meanwhile.
             wait = new EventWait(Task.Run(GlfwCalls.Locate), buttons);
             pacer = new FramePacer(60, wait.Wait);

@@ -56,6 +56,34 @@ public class PointerReaderTests
         Assert.Empty(Queued(500f, 500f, down: false));
     }
 
+    /// <summary>
+    /// The display's queue can hear a click over the window a moment before the window itself has seen the pointer
+    /// come in (the first click on a window just come on screen): the window gets a frame to catch up, and the click
+    /// counts where it was. A click on another window over this one (the window never sees the pointer) does not.
+    /// </summary>
+    [Fact]
+    public void AClickHeardBeforeTheWindowSawThePointerComeInCountsOnceItDoes()
+    {
+        var centre = new Vector2(640f, 360f);
+        List<PointerEvent> Frame(PointerReader reader, bool onWindow, params bool[] changes)
+        {
+            var events = new List<PointerEvent>();
+            reader.Translate(new MouseState(new Vector2(500f, 500f), false, 0f, changes, onWindow), [], Square, events);
+            return [.. events.Where(e => e.Action != PointerAction.Move)];
+        }
+
+        var entering = new PointerReader();
+        Assert.Empty(Frame(entering, onWindow: false, true, false));
+        Assert.Equal([Down(centre), Up(centre)], Frame(entering, onWindow: true));
+        Assert.Equal([Down(centre), Up(centre)], Frame(entering, onWindow: true, true, false));
+
+        var covered = new PointerReader();
+        Assert.Empty(Frame(covered, onWindow: false, true, false));
+        Assert.Empty(Frame(covered, onWindow: false));
+        Assert.Empty(Frame(covered, onWindow: false, true, false));
+        Assert.Empty(Frame(covered, onWindow: false));
+    }
+
     private static PointerEvent Down(Vector2 at) => new(PointerAction.Down, 0, at);
 
     private static PointerEvent Up(Vector2 at) => new(PointerAction.Up, 0, at);
