@@ -272,8 +272,9 @@ public sealed class UiEvents
 
         if (!dragging && dragObject is not null && Vector2.Distance(position, downAt) >= DragThreshold)
         {
+            // Begun where the press was: the move that starts the drag moves what is dragged like every later one.
             dragging = true;
-            dragTarget?.DragBegun(position);
+            dragTarget?.DragBegun(downAt);
         }
 
         if (!dragging)

@@ -113,5 +113,27 @@ public sealed class DragTests
         Assert.True(drag.IsRectTransformInsideSreen(callout));
     }
 
+    /// <summary>
+    /// A bubble follows the pointer from where it was pressed: the move that starts the drag (one big step when the
+    /// pointer is quick, or a frame is slow) moves it as every later one does, so the point grabbed stays under the pointer.
+    /// </summary>
+    [Fact]
+    public void ABubbleMovesByTheWholeDragFromThePressOnEvenWhenTheFirstMoveIsLong()
+    {
+        using var game = OpenComposer();
+        ShowPanel(game, "CallOuts_Panel");
+        game.Press("@callouts_btn:Callout-1");
+        var callout = game.Find(Scene1_Script.CalloutContainerName).Child(0);
+        var grabbed = callout.WorldRect().Centre;
+        var before = callout.Position;
+
+        Step(game, new PointerEvent(PointerAction.Down, 0, grabbed));
+        Step(game, new PointerEvent(PointerAction.Move, 0, grabbed + new Vector2(-200f, 0f)));
+        Step(game, new PointerEvent(PointerAction.Move, 0, grabbed + new Vector2(-200f, -150f)));
+        Step(game, new PointerEvent(PointerAction.Up, 0, grabbed + new Vector2(-200f, -150f)));
+        Assert.Equal(before + new Vector3(-200f, -150f, 0f), callout.Position);
+        Assert.Equal(grabbed + new Vector2(-200f, -150f), callout.WorldRect().Centre);
+    }
+
     private static void Step(TestGame game, PointerEvent e) => game.Engine.Step(Dt, [e]);
 }
