@@ -119,9 +119,19 @@ internal sealed class FrameDraws
     {
         cover.Clear();
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
+
+        // Only pictures are left out, so what the first of them and the calls before it cover is never asked about:
+        // a backdrop drawn first (the menu's, the editor's) is not marked over the whole screen every frame.
+        var firstPicture = 0;
+        while (firstPicture < span.Length && span[firstPicture].Kind != Kind.Picture)
+        {
+            firstPicture++;
+        }
+
         for (var i = span.Length - 1; i >= 0; i--)
         {
             ref var c = ref span[i];
+            var marks = i > firstPicture;
             if (c.Kind == Kind.Picture && c.Placed.Banded(c.Rotation, c.Picture.Shape) && c.Picture.Shape is { } shape)
             {
                 var bands = shape.Bands;
@@ -145,7 +155,7 @@ internal sealed class FrameDraws
 
                 // A picture hidden whole adds no cover: what it would cover is covered already.
                 c.Skipped = !shown;
-                if (c.Opaque && shown)
+                if (c.Opaque && shown && marks)
                 {
                     foreach (var opaque in shape.Opaque)
                     {
@@ -156,7 +166,7 @@ internal sealed class FrameDraws
                     }
                 }
             }
-            else if (c.Kind == Kind.Patch && c.Opaque && c.Rotation == 0f)
+            else if (c.Kind == Kind.Patch && c.Opaque && c.Rotation == 0f && marks)
             {
                 MarkPatch(c);
             }
