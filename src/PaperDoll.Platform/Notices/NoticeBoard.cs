@@ -41,6 +41,11 @@ public sealed class NoticeBoard
     public const float PictureWidth = 96f;
     public const float PictureHeight = 72f;
 
+    /// <summary>The round close "x", its distance from the notice's right edge, and the air kept between it and what stands left of it.</summary>
+    private const float CloseSize = 48f;
+    private const float CloseInset = 12f;
+    private const float ButtonAir = 12f;
+
     /// <summary>How far in from the notice's edge its words start, top and bottom: the panel's drawn rim to its inner line, and a little air.</summary>
     private const float TextInset = 20f;
 
@@ -211,8 +216,10 @@ public sealed class NoticeBoard
         var width = MathF.Min(Width, place.Area.Width - (2f * Margin));
         var narrow = width < NarrowWidth;
         var pictureWidth = notice.Picture is null || narrow ? 0f : PictureWidth + Gap;
-        var actionWidth = notice.Action is null || narrow ? 0f : ActionWidth + 16f;
-        var textWidth = width - 84f - actionWidth - pictureWidth;
+        // The words end before the close "x" and, beside them, before the action, with air before each button.
+        var closeLeft = CloseInset + CloseSize + ButtonAir;
+        var actionWidth = notice.Action is null || narrow ? 0f : ActionWidth + ButtonAir;
+        var textWidth = width - 28f - pictureWidth - closeLeft - actionWidth;
         var textHeight = Math.Max(Height(notice.Text, textWidth), pictureWidth > 0f ? PictureHeight + 24f : 0f);
         var lowRow = !narrow || (notice.Picture is null && notice.Action is null)
             ? 0f
@@ -240,14 +247,14 @@ public sealed class NoticeBoard
         {
             var button = narrow
                 ? Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0f), -24f, low - (ActionHeight / 2f))
-                : Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0.5f), -64f, 0f);
+                : Box(view, "Action", ActionWidth, ActionHeight, new Vector2(1f, 0.5f), -closeLeft, 0f);
             button.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Button-Pill"), Fit = ImageFit.Stretch, Color = RgbaF.White });
             button.Add(new UiButton { TakesSelection = false }).Bind(action.HandlerName, action.Handler);
             var word = Box(button, "Label", ActionWidth - 28f, ActionHeight - 22f, new Vector2(0.5f, 0.5f), 0f, 2f);
             word.Add(new UiText { Text = action.Label, FontSize = FontSize, Color = Ink });
         }
 
-        var close = Box(view, "Close", 48f, 48f, new Vector2(1f, 0.5f), -12f, top);
+        var close = Box(view, "Close", CloseSize, CloseSize, new Vector2(1f, 0.5f), -CloseInset, top);
         close.Add(new UiImage { Sprite = engine.Assets.LoadSprite("UI/Button-Close"), Fit = ImageFit.Contain, Color = RgbaF.White });
         close.Add(new UiButton { TakesSelection = false }).Bind(CloseHandler, () => Close(notice));
         return view;

@@ -109,9 +109,12 @@ public sealed class TextFrameTests : IDisposable
                 var text = words.Format(key, FittingTests.Samples);
                 foreach (var (action, picture) in new[] { (null, null), (new NoticeAction(words["notice.openfolder"], "Notice_Open", () => { }), game.Engine.Assets.LoadSprite("UI/Card")) })
                 {
-                    game.Engine.Notices.Show("fit", text, action, picture: picture);
+                    var notice = game.Engine.Notices.Show("fit", text, action, picture: picture);
                     game.Frame();
                     faults.AddRange(Crossings([game.Engine.Notices.Layer]));
+                    var label = notice.View.Children.First(c => c.Name == "Text");
+                    var covered = DrawnLabels.Covered(label, label.Get<UiText>()!, labels.Lay(label, label.Get<UiText>()!));
+                    faults.AddRange(DrawnLabels.ButtonsUnder(notice.View, covered).Select(b => $"{key}: \"{text}\" covers {covered}, under {b}"));
                     game.Engine.Notices.Dismiss("fit");
                     game.Frame();
                 }

@@ -77,6 +77,27 @@ internal sealed class DrawnLabels : IDisposable
         return left > right ? new Bounds2(box.Centre.X, box.Centre.Y, box.Centre.X, box.Centre.Y) : new Bounds2(left, lower, right, upper);
     }
 
+    /// <summary>
+    /// The buttons of a notice (its close "x", its action) that the box <paramref name="words"/> reaches onto, with
+    /// a little air kept round each: words that run under a button are hidden by it or crowd it.
+    /// </summary>
+    public static IEnumerable<string> ButtonsUnder(SceneObject notice, Bounds2 words, float air = 4f)
+    {
+        foreach (var button in All([notice]))
+        {
+            if (button.Get<UiButton>() is null || button.Rect is null)
+            {
+                continue;
+            }
+
+            var b = button.WorldRect();
+            if (words.MinX < b.MaxX + air && words.MaxX > b.MinX - air && words.MinY < b.MaxY && words.MaxY > b.MinY)
+            {
+                yield return $"{button.PathName} {b}";
+            }
+        }
+    }
+
     /// <summary>Every object under <paramref name="roots"/>, each before its children.</summary>
     public static IEnumerable<SceneObject> All(IEnumerable<SceneObject> roots) =>
         roots.SelectMany(r => All(r.Children).Prepend(r));

@@ -127,6 +127,10 @@ public sealed class FittingTests : IDisposable
                 var picture = action is null ? null : game.Engine.Assets.LoadSprite("UI/Tick");
                 var notice = game.Engine.Notices.Show("fit", words.Format(key, Samples), action, picture: picture);
                 Check([notice.View], misfits);
+
+                // The words' box ends before the notice's buttons, so no word is ever drawn under them.
+                var box = notice.View.Children.First(c => c.Name == "Text").WorldRect();
+                misfits.AddRange(DrawnLabels.ButtonsUnder(notice.View, box).Select(b => $"{scene} {key}: the words' box {box} runs under {b}"));
             }
         }
 
