@@ -140,6 +140,34 @@ public sealed class MyPicturesTests : IDisposable
         }
     }
 
+    /// <summary>A wide and a tall picture in Mine are each shown at a size to tell apart, with both their buttons beside them, on none of it.</summary>
+    [Fact]
+    public void EachPictureIsShownWithItsButtonsBesideIt()
+    {
+        var room = Write("room.jpg", PictureFixtures.Encoded(4000, 2500, SKEncodedImageFormat.Jpeg));
+        var drawing = Write("drawing.png", PictureFixtures.Encoded(1000, 1400));
+        using var game = new TestGame("Scene1");
+        game.Run($"drop {room} {drawing}", "wait 0.1");
+        foreach (var entry in MyPictures.Of(game.Engine).Entries)
+        {
+            var tile = Game.Mine.MinePanel.TilePrefix + entry.Id;
+            var thumbnail = game.Find(tile + "/Thumbnail");
+            var box = thumbnail.WorldRect();
+            var sprite = thumbnail.Get<UiImage>()!.Sprite!;
+            var fit = MathF.Min(box.Width / sprite.PixelWidth, box.Height / sprite.PixelHeight);
+            var (w, h) = (sprite.PixelWidth * fit, sprite.PixelHeight * fit);
+            var drawn = new PaperDoll.Platform.Scene.Bounds2(box.Centre.X - (w / 2f), box.Centre.Y - (h / 2f), box.Centre.X + (w / 2f), box.Centre.Y + (h / 2f));
+
+            Assert.True(MathF.Max(w, h) >= 90f, $"{tile} is shown {w:0}×{h:0}");
+            foreach (var button in new[] { "Delete", "AsBackground" })
+            {
+                var b = game.Find($"{tile}/{button}").WorldRect();
+                Assert.False(b.MinX < drawn.MaxX && drawn.MinX < b.MaxX && b.MinY < drawn.MaxY && drawn.MinY < b.MaxY,
+                    $"{tile}'s {button} button {b} covers the picture {drawn}");
+            }
+        }
+    }
+
     private const string MinePanelName = Game.Scenes.MineTab.PanelName;
 
     private string Write(string name, byte[] bytes)
