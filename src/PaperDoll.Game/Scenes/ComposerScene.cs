@@ -119,6 +119,10 @@ public static class ComposerScene
         var cards = kit.ScrollGrid(column, "Gallery", Inside, ColumnHeight(kit) - (2f * SceneKit.PanelRim) - 80f, Anchor.Bottom, 0f, SceneKit.PanelRim,
             ComposerTemplates.CardSize, columns: 2, spacing: 8f);
         cards.Name = Scene1_Script.ContainerName;
+
+        // While the gallery is empty, a line under the "+" says what it does; it goes once a doll is kept.
+        var hint = kit.Say(column, "GalleryHint", "composer.gallery.empty", Inside - 36f, 120f, Anchor.Top, 0f, -(SceneKit.PanelRim + 100f), 22f).Owner;
+        column.AddBehaviour(new GalleryHint { Hint = hint });
     }
 
     private static void BuildProps(SceneKit kit, SceneObject canvas, Scene1_Script script)

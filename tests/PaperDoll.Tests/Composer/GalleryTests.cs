@@ -123,6 +123,35 @@ public sealed class GalleryTests
         Assert.Equal(SceneNames.Editor, game.Engine.Scenes.Current);
     }
 
+    /// <summary>An empty gallery says what "+" does, under it and clear of every button; the line goes while a doll is kept and comes back when none is.</summary>
+    [Fact]
+    public void AnEmptyGallerySaysPlusMakesADollUntilOneIsKept()
+    {
+        using var game = new Support.TestGame(SceneNames.Composer);
+        game.Frame();
+        var hint = game.Find("GalleryHint");
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(game.Engine.Words["composer.gallery.empty"], hint.Get<UiText>()!.Text);
+        var words = hint.WorldRect();
+        var column = game.Find("GalleryPanel").WorldRect();
+        Assert.True(words.MinX >= column.MinX && words.MaxX <= column.MaxX && words.MaxY <= game.Find("AddCharacter").WorldRect().MinY, $"the hint {words} is not under the + in the gallery {column}");
+        foreach (var button in new[] { "AddCharacter", "NewStage" })
+        {
+            var b = game.Find(button).WorldRect();
+            Assert.False(b.MinX < words.MaxX && words.MinX < b.MaxX && b.MinY < words.MaxY && words.MinY < b.MaxY, $"the hint {words} covers {button} {b}");
+        }
+
+        game.Press("@CharAdd_fun");
+        game.Load(SceneNames.Composer);
+        game.Frame();
+        Assert.False(game.Engine.Find("GalleryHint") is { ActiveInHierarchy: true });
+
+        game.Press(CardPath(0, "Delete"));
+        game.Press("DeleteYes");
+        game.Frame();
+        Assert.True(game.Find("GalleryHint").ActiveInHierarchy);
+    }
+
     [Fact]
     public void AddClearsKeysLeftAtTheNewIndex()
     {
