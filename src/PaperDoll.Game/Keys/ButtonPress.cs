@@ -13,7 +13,11 @@ namespace PaperDoll.Game.Keys;
 public static class ButtonPress
 {
     /// <summary>Presses the reachable button bound to the first of <paramref name="handlers"/> that has one; false when none has.</summary>
-    public static bool First(Engine engine, params string[] handlers)
+    public static bool First(Engine engine, params string[] handlers) =>
+        FirstReachable(engine, handlers) is { } button && engine.Ui.Press(button);
+
+    /// <summary>The reachable button bound to the first of <paramref name="handlers"/> that has one, if any.</summary>
+    public static UiButton? FirstReachable(Engine engine, params string[] handlers)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(handlers);
@@ -21,11 +25,11 @@ public static class ButtonPress
         {
             if (Reachable(engine, handler) is { } button)
             {
-                return engine.Ui.Press(button);
+                return button;
             }
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>The shown, enabled button bound to <paramref name="handler"/> that a press at its centre would reach, if any.</summary>

@@ -52,19 +52,7 @@ public static class EscapeAndEnter
     public static bool PressDefault(Engine engine) => ButtonPress.First(engine, DefaultHandlers);
 
     /// <summary>The reachable default button, if a popup with one is open.</summary>
-    public static Platform.Components.UiButton? DefaultButton(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        foreach (var handler in DefaultHandlers)
-        {
-            if (ButtonPress.Reachable(engine, handler) is { } button)
-            {
-                return button;
-            }
-        }
-
-        return null;
-    }
+    public static Platform.Components.UiButton? DefaultButton(Engine engine) => ButtonPress.FirstReachable(engine, DefaultHandlers);
 
     /// <summary>Back to the composer, as the back arrow goes: a new doll that has been dressed is asked about first.</summary>
     public static bool EditorBack(Engine engine) => ButtonPress.First(engine, nameof(Script_Scene2.Back_fun));
