@@ -27,12 +27,7 @@ public static class PadButtons
     public static void Scroll(Engine engine, float pixels)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        UiScrollView? view = null;
-        for (var o = engine.Focus.Shown ? engine.Focus.Button?.Owner.Parent : null; o is not null && view is null; o = o.Parent)
-        {
-            view = o.Get<UiScrollView>() is { Enabled: true } v ? v : null;
-        }
-
+        var view = engine.Focus is { Shown: true, Button: { } focused } ? Focus.ViewOf(focused.Owner) : null;
         if (view is null)
         {
             foreach (var v in engine.Objects.ScrollViews)

@@ -303,7 +303,8 @@ public sealed class Focus
         }
     }
 
-    private static UiScrollView? ViewOf(SceneObject o)
+    /// <summary>The nearest enabled scroll view above <paramref name="o"/>, or null.</summary>
+    public static UiScrollView? ViewOf(SceneObject o)
     {
         for (var p = o.Parent; p is not null; p = p.Parent)
         {
