@@ -26,27 +26,26 @@ public sealed class PadPresses
     /// <summary>Hands the queued presses to the game; true when there were any.</summary>
     internal bool Process(Engine engine)
     {
+        if (!Pending)
+        {
+            return false;
+        }
+
         if (scroll != 0f)
         {
             var by = scroll;
             scroll = 0f;
             Scroller?.Invoke(engine, by);
-            if (queued.Count == 0)
+        }
+
+        if (queued.Count > 0)
+        {
+            var presses = queued.ToArray();
+            queued.Clear();
+            foreach (var button in presses)
             {
-                return true;
+                Handler?.Invoke(engine, button);
             }
-        }
-
-        if (queued.Count == 0)
-        {
-            return false;
-        }
-
-        var presses = queued.ToArray();
-        queued.Clear();
-        foreach (var button in presses)
-        {
-            Handler?.Invoke(engine, button);
         }
 
         return true;
