@@ -39,8 +39,13 @@ public sealed class Focus
 
         // The nearest box that way: the gap along the direction, and (counted twice) the gap across it, so a tile
         // straight below is preferred to a small button nearer but off to the side.
-        var fromBox = BoxOf(Button!);
-        var from = Centre(Button!);
+        if (BoxOf(Button!) is not { } f)
+        {
+            return true;
+        }
+
+        var from = f.Centre;
+        var horizontal = direction.X != 0f;
         UiButton? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in Candidates())
@@ -50,13 +55,12 @@ public sealed class Focus
                 continue;
             }
 
-            var d = Centre(b) - from;
-            if (Vector2.Dot(d, direction) <= 1f || fromBox is not { } f)
+            var d = box.Centre - from;
+            if (Vector2.Dot(d, direction) <= 1f)
             {
                 continue;
             }
 
-            var horizontal = direction.X != 0f;
             var along = MathF.Max(0f, horizontal
                 ? (direction.X > 0f ? box.MinX - f.MaxX : f.MinX - box.MaxX)
                 : (direction.Y > 0f ? box.MinY - f.MaxY : f.MinY - box.MaxY));
