@@ -92,9 +92,7 @@ public static class TargetResolver
             return null;
         }
 
-        var low = engine.Camera.WorldToScreen(new Vector3(w.MinX, w.MinY, 0f));
-        var high = engine.Camera.WorldToScreen(new Vector3(w.MaxX, w.MaxY, 0f));
-        return new Bounds2(low.X, low.Y, high.X, high.Y);
+        return engine.Camera.WorldToScreen(w);
     }
 
     private static IEnumerable<SceneObject> Matches(Engine engine, string target)

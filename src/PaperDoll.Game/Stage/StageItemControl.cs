@@ -175,9 +175,7 @@ public sealed class StageItemControl : SceneBehaviour, IPressWatcher, IWheelTarg
             return null;
         }
 
-        var low = Engine.Camera.WorldToScreen(new Vector3(w.MinX, w.MinY, 0f));
-        var high = Engine.Camera.WorldToScreen(new Vector3(w.MaxX, w.MaxY, 0f));
-        return new Bounds2(low.X, low.Y, high.X, high.Y);
+        return Engine.Camera.WorldToScreen(w);
     }
 
     /// <summary>The world box round the visible pixels of the item's shown pictures; null when they are not known.</summary>

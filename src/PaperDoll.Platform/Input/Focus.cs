@@ -340,8 +340,6 @@ public sealed class Focus
             return null;
         }
 
-        var low = engine.Camera.WorldToScreen(new Vector3(w.MinX, w.MinY, 0f));
-        var high = engine.Camera.WorldToScreen(new Vector3(w.MaxX, w.MaxY, 0f));
-        return new Bounds2(low.X, low.Y, high.X, high.Y);
+        return engine.Camera.WorldToScreen(w);
     }
 }

@@ -31,4 +31,12 @@ public sealed class StageCamera
         var ppu = PixelsPerUnit;
         return new Vector2(((world.X - Centre.X) * ppu) + (ScreenSize.X / 2f), ((world.Y - Centre.Y) * ppu) + (ScreenSize.Y / 2f));
     }
+
+    /// <summary>A world box to the screen box it covers (pixels, origin bottom-left).</summary>
+    public Bounds2 WorldToScreen(Bounds2 world)
+    {
+        var low = WorldToScreen(new Vector3(world.MinX, world.MinY, 0f));
+        var high = WorldToScreen(new Vector3(world.MaxX, world.MaxY, 0f));
+        return new Bounds2(low.X, low.Y, high.X, high.Y);
+    }
 }
