@@ -43,13 +43,9 @@ internal sealed class WindowKeeper
         this.minHeight = minHeight;
     }
 
-    /// <summary>The stored place, or null on a first run or when the stored one is no place.</summary>
-    public static WindowPlace? Read(StoreTable table) => ReadRow(table).Place;
-
-    /// <summary>The stored place; with why it cannot be used when a row is there but is no place.</summary>
-    public static (WindowPlace? Place, string? Damage) ReadRow(StoreTable table)
+    /// <summary>The stored place, or null on a first run; with why it cannot be used when a row is there but is no place.</summary>
+    private static (WindowPlace? Place, string? Damage) ReadRow(StoreTable table)
     {
-        ArgumentNullException.ThrowIfNull(table);
         var rows = table.Read("SELECT x, y, width, height, fullscreen FROM window_place WHERE id = 1", Row);
         return rows.Count == 1 ? rows[0] : (null, null);
     }
