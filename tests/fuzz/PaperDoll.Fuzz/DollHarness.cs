@@ -26,10 +26,10 @@ internal sealed class DollHarness : IHarness
 
         try
         {
-            var doll = SharedDollJson.Read(input);
+            var written = SharedDollJson.Write(SharedDollJson.Read(input));
 
             // What was read is a doll this game writes: written again, it reads back the same.
-            if (SharedDollJson.Write(SharedDollJson.Read(SharedDollJson.Write(doll))) != SharedDollJson.Write(doll))
+            if (SharedDollJson.Write(SharedDollJson.Read(written)) != written)
             {
                 throw new InvalidOperationException("a doll read back differs from the one written");
             }
